@@ -1,0 +1,45 @@
+using Obrak.Platform;
+
+namespace Obrak.Game;
+
+/// <summary>The title scene's layout.</summary>
+public static class TitleScene
+{
+    public static Scene Build()
+    {
+        var scene = new Scene(GameScenes.Title);
+        var root = scene.Root;
+        var c = scene.Add(new TitleControll());
+
+        root.Add(new Panel("TitleBackground", 0, 0, 1080, 1920) { Background = Color.FromRgb(0x120a1c) });
+        c.TitleImage = root.Add(new Image("TitleImage", 0, 380, 1000, 900));
+
+        c.StartButton = root.Add(Ui.LabelButton("StartButton", 0, -260, 600, 150, "Start", 64));
+        c.NewButton = root.Add(Ui.LabelButton("NewButton", 0, -440, 600, 150, "New", 64));
+        c.EndButton = root.Add(Ui.LabelButton("EndButton", 0, -620, 600, 150, "End", 64));
+
+        c.LanguageButton = root.Add(new Button("LanguageButton", -390, -840, 240, 110));
+        c.AppButton = root.Add(new Button("AppButton", -130, -840, 240, 110));
+        c.KiyakuButton = root.Add(new Button("KiyakuButton", 130, -840, 240, 110));
+        c.PolicyButton = root.Add(new Button("PolicyButton", 390, -840, 240, 110));
+
+        var panel = c.LanguagePanel = root.Add(Ui.ModalPanel("LanguagePanel", new Color(0, 0, 0, 0.85f)));
+        panel.Add(new Panel("LanguageFrame", 0, 0, 860, 900) { Background = Color.FromRgb(0x2a1a3a) });
+        c.LanguageText = panel.Add(new Text("LanguageText", 0, 300, 800, 120, "", 56));
+        var en = panel.Add(Ui.LabelButton("LanguageEnglishButton", 0, 100, 600, 150, "English", 60));
+        var ja = panel.Add(Ui.LabelButton("LanguageJapaneseButton", 0, -100, 600, 150, "日本語", 60));
+        var close = panel.Add(Ui.LabelButton("LanguageCloseButton", 0, -320, 400, 130, "OK", 56));
+
+        c.StartButton.OnClick = c.ButtonStart;
+        c.NewButton.OnClick = c.ButtonNew;
+        c.EndButton.OnClick = c.ButtonEnd;
+        c.LanguageButton.OnClick = c.ButtonLanguage;
+        c.AppButton.OnClick = c.ButtonApp;
+        c.KiyakuButton.OnClick = c.ButtonKiyaku;
+        c.PolicyButton.OnClick = c.ButtonPolicy;
+        en.OnClick = c.ButtonLanguageEnglish;
+        ja.OnClick = c.ButtonLanguageJapanese;
+        close.OnClick = c.ButtonLanguageClose;
+        return scene;
+    }
+}

@@ -1,0 +1,18 @@
+using Obrak.Game;
+
+namespace Obrak.Tests;
+
+public class SceneFlowTests : GameTest
+{
+    [Fact]
+    public void StartGoesThroughTheLoadingSceneToTheGameAndTheTitleButtonComesBack()
+    {
+        var host = NewHost().Start(GameScenes.Title);
+        host.Click("StartButton");
+        Assert.Equal(GameScenes.Load, host.Scene.Name);
+        host.Step();
+        Assert.Equal(GameScenes.Game, host.Scene.Name);
+        host.Click("TitleButton");
+        Assert.Equal(GameScenes.Title, host.Scene.Name);
+    }
+}
