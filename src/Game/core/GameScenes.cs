@@ -11,6 +11,7 @@ public static class GameScenes
 
     public static void Register(Engine engine)
     {
+        PictureWords.Register();
         engine.Register(Title, TitleScene.Build);
         engine.Register(Load, LoadScene.Build);
         engine.Register(Game, GameScene.Build);
