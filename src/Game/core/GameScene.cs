@@ -195,12 +195,12 @@ public static class GameScene
         gc.ShisetuYesButton = shisetu.Add(new Button("ShisetuYesButton", -200, -330, 320, 130, Ui.Sprite("Image/common/btn-yes")));
         gc.ShisetuNoButton = shisetu.Add(new Button("ShisetuNoButton", 200, -330, 320, 130, Ui.Sprite("Image/common/btn-no")));
 
-        // Daily login: the picture, its caption and one button. The button lies outside the throne
-        // screen's tap field, as closing it sets no button flag.
-        var login = gc.InfoLoginPanel = info.Add(new Panel("InfoLoginPanel", 0, 0, 900, 760) { Background = frame });
-        gc.LoginImage = login.Add(new Image("LoginImage", 0, 150, 800, 300, Ui.Sprite("Image/common/txt-login")));
-        gc.InfoLoginText = login.Add(new Text("InfoLoginText", 0, -60, 820, 100, "1日1回、ジュエルガチャが無料！", 44));
-        var loginClose = login.Add(Ui.LabelButton("LoginCloseButton", 0, -270, 320, 130, "OK", 56));
+        // Daily login: the picture, its caption and one button. The button lies below every tap field
+        // of the screens, as closing the panel sets no button flag.
+        var login = gc.InfoLoginPanel = info.Add(new Panel("InfoLoginPanel", 0, 0, 900, 1280) { Background = frame });
+        gc.LoginImage = login.Add(new Image("LoginImage", 0, 250, 800, 300, Ui.Sprite("Image/common/txt-login")));
+        gc.InfoLoginText = login.Add(new Text("InfoLoginText", 0, 0, 820, 100, "1日1回、ジュエルガチャが無料！", 44));
+        var loginClose = login.Add(Ui.LabelButton("LoginCloseButton", 0, -560, 320, 130, "OK", 56));
 
         close.OnClick = gc.CloseInfoPanel;
         gc.WarnYesButton.OnClick = gc.YesInfoPanel;
