@@ -127,6 +127,34 @@ public class MamonoFormulaTests : GameTest
         Assert.Equal(ulong.MaxValue, MamonoControll.CalcTotalAttackValue(true));
     }
 
+    [Fact]
+    public void ArmyTotalFollowsEveryChangeOfLevelsRanksAndFieldItems()
+    {
+        for (int k = 0; k < 18; k++) SetMonster(k, 100, 1);
+        ulong start = MamonoControll.CalcTotalAttackValue(true);
+
+        var inputs = new List<(string name, int[] array, int index)>();
+        for (int k = 0; k < 18; k++)
+        {
+            inputs.Add(($"level {k}", g_info_monsterLv, k));
+            inputs.Add(($"rank {k}", g_info_monsterRank, k));
+        }
+        for (int item = ITEM_NUM_FIELD_SLIME1; item <= ITEM_NUM_FIELD_ALL3; item++)
+            inputs.Add(($"item {item}", g_info_itemNum, item));
+
+        foreach (var (name, array, index) in inputs)
+        {
+            array[index]++;
+            Assert.True(MamonoControll.CalcTotalAttackValue(true) > start, name);
+            array[index]--;
+            Assert.Equal(start, MamonoControll.CalcTotalAttackValue(true));
+        }
+
+        // Items that are no field items change nothing.
+        g_info_itemNum[ITEM_NUM_SHINKA_MAJIN] = 5;
+        Assert.Equal(start, MamonoControll.CalcTotalAttackValue(true));
+    }
+
     [Theory]
     [InlineData(0, 0, 100UL)]
     [InlineData(4, 0, 1_000_000UL)]

@@ -8,7 +8,6 @@ public partial class MamonoControll
 {
     public const int MONSTER_FORM_NUM = MamonoCatalogue.FORM_NUM;
     public const int MONSTER_RANK_MAX = 4;
-    public const int MONSTER_LV_MAX = 10000;
 
     /// <summary>Shown for a kind that has not been revived.</summary>
     public const string UNKNOWN_MONSTER_NAME = "？？？？？";
@@ -53,6 +52,40 @@ public partial class MamonoControll
     /// </summary>
     public static ulong CalcTotalAttackValue(bool skill)
     {
+        ulong s = ArmyAttackWithItems();
+
+        if (skill && (TitleControll.g_info_skillActive & SKILL3_ACTIVE_BIT) != 0)
+            s = MulDiv(s, Percent(10L * TitleControll.g_info_skill3Lv), 100);
+
+        return MulDiv(s, Percent(TitleControll.g_info_kunsyoBns), 100);
+    }
+
+    // The catch-up after a day away asks for the total once per simulated second while the army stays
+    // the same, so the sum of the kinds with the all-army items is kept together with a copy of
+    // everything it was made from (levels, ranks, field items 48-104) and made again as soon as any of
+    // it differs. The copy starts as an empty army, whose sum is 0.
+    private const int FIELD_ITEM_FIRST = TitleControll.ITEM_NUM_FIELD_SLIME1;
+    private static readonly int[] armyLvCopy = new int[TitleControll.MONSTER_KIND_NUM];
+    private static readonly int[] armyRankCopy = new int[TitleControll.MONSTER_KIND_NUM];
+    private static readonly int[] armyItemCopy = new int[TitleControll.ITEM_NUM - FIELD_ITEM_FIRST];
+    private static ulong armyAttackWithItems;
+
+    private static ulong ArmyAttackWithItems()
+    {
+        ReadOnlySpan<int> lv = TitleControll.g_info_monsterLv;
+        ReadOnlySpan<int> rank = TitleControll.g_info_monsterRank;
+        ReadOnlySpan<int> items = TitleControll.g_info_itemNum.AsSpan(FIELD_ITEM_FIRST);
+        if (lv.SequenceEqual(armyLvCopy) && rank.SequenceEqual(armyRankCopy) && items.SequenceEqual(armyItemCopy))
+            return armyAttackWithItems;
+
+        lv.CopyTo(armyLvCopy);
+        rank.CopyTo(armyRankCopy);
+        items.CopyTo(armyItemCopy);
+        return armyAttackWithItems = SumArmyAttack();
+    }
+
+    private static ulong SumArmyAttack()
+    {
         int[] lv = TitleControll.g_info_monsterLv;
         int[] rank = TitleControll.g_info_monsterRank;
         ulong s = 0;
@@ -68,12 +101,7 @@ public partial class MamonoControll
         g += ItemPerMille(items[TitleControll.ITEM_NUM_FIELD_ALL1], 100, 1);
         g += ItemPerMille(items[TitleControll.ITEM_NUM_FIELD_ALL2], 200, 2);
         g += ItemPerMille(items[TitleControll.ITEM_NUM_FIELD_ALL3], 500, 5);
-        s = MulDiv(s, g, 1000);
-
-        if (skill && (TitleControll.g_info_skillActive & SKILL3_ACTIVE_BIT) != 0)
-            s = MulDiv(s, Percent(10L * TitleControll.g_info_skill3Lv), 100);
-
-        return MulDiv(s, Percent(TitleControll.g_info_kunsyoBns), 100);
+        return MulDiv(s, g, 1000);
     }
 
     /// <summary>Price of the next step of a kind: its revival at level 0, otherwise the level after <paramref name="Lv"/>.</summary>
