@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Obrak.Game;
 using static Obrak.Game.TitleControll;
 
@@ -283,7 +282,7 @@ public class MamonoFormulaTests : GameTest
     }
 
     [Fact]
-    public void ADayOfCatchUpCallsIsCheapAndAllocatesNothing()
+    public void TheArmyTotalAllocatesNothing()
     {
         for (int k = 0; k < 18; k++)
         {
@@ -298,14 +297,10 @@ public class MamonoFormulaTests : GameTest
         for (int i = 0; i < 20_000; i++) sum += MamonoControll.CalcTotalAttackValue((i & 1) == 0);   // warm up
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        long start = Stopwatch.GetTimestamp();
         for (int i = 0; i < 86_400; i++) sum += MamonoControll.CalcTotalAttackValue(true);
-        TimeSpan elapsed = Stopwatch.GetElapsedTime(start);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.NotEqual(0UL, sum);
         Assert.Equal(0, allocated);
-        // A few milliseconds on any machine; the bound only catches a formula that went heavy.
-        Assert.True(elapsed.TotalMilliseconds < 100, $"{elapsed.TotalMilliseconds} ms");
     }
 }

@@ -52,36 +52,12 @@ public partial class MamonoControll
     /// </summary>
     public static ulong CalcTotalAttackValue(bool skill)
     {
-        ulong s = ArmyAttackWithItems();
+        ulong s = SumArmyAttack();
 
         if (skill && (TitleControll.g_info_skillActive & SKILL3_ACTIVE_BIT) != 0)
             s = MulDiv(s, Percent(10L * TitleControll.g_info_skill3Lv), 100);
 
         return MulDiv(s, Percent(TitleControll.g_info_kunsyoBns), 100);
-    }
-
-    // The catch-up after a day away asks for the total once per simulated second while the army stays
-    // the same, so the sum of the kinds with the all-army items is kept together with a copy of
-    // everything it was made from (levels, ranks, field items 48-104) and made again as soon as any of
-    // it differs. The copy starts as an empty army, whose sum is 0.
-    private const int FIELD_ITEM_FIRST = TitleControll.ITEM_NUM_FIELD_SLIME1;
-    private static readonly int[] armyLvCopy = new int[TitleControll.MONSTER_KIND_NUM];
-    private static readonly int[] armyRankCopy = new int[TitleControll.MONSTER_KIND_NUM];
-    private static readonly int[] armyItemCopy = new int[TitleControll.ITEM_NUM - FIELD_ITEM_FIRST];
-    private static ulong armyAttackWithItems;
-
-    private static ulong ArmyAttackWithItems()
-    {
-        ReadOnlySpan<int> lv = TitleControll.g_info_monsterLv;
-        ReadOnlySpan<int> rank = TitleControll.g_info_monsterRank;
-        ReadOnlySpan<int> items = TitleControll.g_info_itemNum.AsSpan(FIELD_ITEM_FIRST);
-        if (lv.SequenceEqual(armyLvCopy) && rank.SequenceEqual(armyRankCopy) && items.SequenceEqual(armyItemCopy))
-            return armyAttackWithItems;
-
-        lv.CopyTo(armyLvCopy);
-        rank.CopyTo(armyRankCopy);
-        items.CopyTo(armyItemCopy);
-        return armyAttackWithItems = SumArmyAttack();
     }
 
     private static ulong SumArmyAttack()
