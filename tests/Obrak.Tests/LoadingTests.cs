@@ -217,6 +217,16 @@ public class LoadingTests : GameTest
         Assert.Equal(new[] { "-01-e", "-02-e", "-03-e", "-04-e", "-01-e" }, seen.Select(s => s![^5..]));
     }
 
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(0, 0)]
+    public void TheJinglePlaysOnlyWithSoundEffectsOn(int se, int plays)
+    {
+        g_settei_se = se;
+        var host = Load();
+        Assert.Equal(plays, host.Audio.Played.Count(p => p.Source == "AudioFlap"));
+    }
+
     private sealed class ConstantRandom(int value) : IRandomSource
     {
         public int Range(int min, int max) => value;
