@@ -47,14 +47,22 @@ public sealed class PrefsStore
         {
             store.Parse(File.ReadAllBytes(store.FilePath!));
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidDataException or DecoderFallbackException)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidDataException or DecoderFallbackException
+                                       or IOException or UnauthorizedAccessException)
         {
             store.ints.Clear();
             store.floats.Clear();
             string aside = $"{store.FilePath}.damaged-{utcNow:yyyyMMddTHHmmssZ}";
-            File.Move(store.FilePath!, aside, overwrite: true);
-            store.SetAsidePath = aside;
-            log.Error($"the saved game {store.FilePath} could not be read ({e.Message}); it was kept as {aside} and a new game starts");
+            try
+            {
+                File.Move(store.FilePath!, aside, overwrite: true);
+                store.SetAsidePath = aside;
+                log.Error($"the saved game {store.FilePath} could not be read ({e.Message}); it was kept as {aside} and a new game starts");
+            }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            {
+                log.Error($"the saved game {store.FilePath} could not be read ({e.Message}) nor set aside ({moveError.Message}); a new game starts");
+            }
         }
         return store;
     }

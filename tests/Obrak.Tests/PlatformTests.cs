@@ -1,0 +1,167 @@
+using Obrak.Platform;
+
+namespace Obrak.Tests;
+
+public class InputTests
+{
+    private sealed class Probe : Controller
+    {
+        public int Clicks, Presses, Updates;
+        public override void Update(float dt) => Updates++;
+        public void Poke() => Clicks++;
+    }
+
+    private static (HeadlessHost Host, Probe Probe, Button Button) Stage(Action<Scene>? extra = null)
+    {
+        Probe probe = null!;
+        Button button = null!;
+        var host = new HeadlessHost(e => e.Register("S", () =>
+        {
+            var s = new Scene("S");
+            probe = s.Add(new Probe());
+            button = s.Root.Add(new Button("B", 0, 0, 200, 100));
+            button.OnClick = () => probe.Clicks++;
+            button.OnPress = () => probe.Presses++;
+            extra?.Invoke(s);
+            return s;
+        }));
+        host.Start("S");
+        return (host, probe, button);
+    }
+
+    [Fact]
+    public void APressAndReleaseInOneFrameMakeOneClick()
+    {
+        var (host, probe, _) = Stage();
+        host.TapAt(540, 960);
+        Assert.Equal((1, 1), (probe.Clicks, probe.Presses));
+        Assert.True(host.Engine.Input.TouchEnded);
+        host.Step();
+        Assert.False(host.Engine.Input.TouchEnded);
+    }
+
+    [Fact]
+    public void APressAndReleaseInTwoFramesMakeOneClickAndAReleaseElsewhereNone()
+    {
+        var (host, probe, _) = Stage();
+        host.Queue(new PointerEvent(PointerKind.Down, new Vec2(540, 960)));
+        host.Step();
+        host.Queue(new PointerEvent(PointerKind.Up, new Vec2(600, 980)));
+        host.Step();
+        Assert.Equal(1, probe.Clicks);
+
+        host.Queue(new PointerEvent(PointerKind.Down, new Vec2(540, 960)));
+        host.Queue(new PointerEvent(PointerKind.Up, new Vec2(100, 100)));
+        host.Step();
+        Assert.Equal(1, probe.Clicks);
+
+        host.Queue(new PointerEvent(PointerKind.Down, new Vec2(540, 960)));
+        host.Queue(new PointerEvent(PointerKind.Up, null));        // released outside the canvas
+        host.Step();
+        Assert.Equal(1, probe.Clicks);
+        Assert.False(host.Engine.Input.TouchEnded);
+    }
+
+    [Fact]
+    public void ADisabledOrHiddenButtonFiresNothingAndAModalLayerBlocksWhatIsBeneath()
+    {
+        Panel modal = null!;
+        var (host, probe, button) = Stage(s => modal = s.Root.Add(new Panel("Modal", 5000, 5000, 1080, 1920) { Modal = true }));
+        button.Interactable = false;
+        host.TapAt(540, 960);
+        button.Interactable = true;
+        button.Hide();
+        host.TapAt(540, 960);
+        button.Show();
+        modal.Show();
+        host.TapAt(540, 960);
+        Assert.Equal(0, probe.Clicks);
+        modal.Hide();
+        host.TapAt(540, 960);
+        Assert.Equal(1, probe.Clicks);
+    }
+
+    [Theory]
+    [InlineData(540, 960, 270, 480, 540f, 960f)]        // default window, centre
+    [InlineData(540, 960, 0, 0, 0f, 1920f)]             // top-left corner is canvas top-left
+    [InlineData(1080, 1920, 1080, 1920, 1080f, 0f)]     // full size, bottom-right
+    [InlineData(1080, 960, 270, 0, 0f, 1920f)]          // wide window: bars left and right
+    [InlineData(1080, 960, 540, 960, 540f, 0f)]
+    [InlineData(540, 1200, 270, 120, 540f, 1920f)]      // tall window: bars above and below
+    [InlineData(540, 1200, 135, 840, 270f, 480f)]
+    public void AWindowPositionLandsOnTheRightCanvasPixel(float ww, float wh, float x, float y, float cx, float cy)
+    {
+        var p = CanvasMapping.WindowToCanvas(ww, wh, x, y);
+        Assert.NotNull(p);
+        Assert.Equal(cx, p!.Value.X, 2);
+        Assert.Equal(cy, p.Value.Y, 2);
+    }
+
+    [Theory]
+    [InlineData(1080, 960, 100, 480)]   // in the left bar
+    [InlineData(540, 1200, 270, 60)]    // in the top bar
+    public void APositionInALetterboxBarIsOffTheCanvas(float ww, float wh, float x, float y) =>
+        Assert.Null(CanvasMapping.WindowToCanvas(ww, wh, x, y));
+}
+
+public class SceneManagerTests
+{
+    private sealed class Named : Controller
+    {
+        public int Calls;
+        public void Known() => Calls++;
+    }
+
+    [Fact]
+    public void ASceneLoadHappensAtTheEndOfTheFrameAndASecondRequestIsIgnored()
+    {
+        int built = 0;
+        var host = new HeadlessHost(e =>
+        {
+            e.Register("A", () => new Scene("A"));
+            e.Register("B", () => { built++; return new Scene("B"); });
+            e.Register("C", () => new Scene("C"));
+        });
+        host.Start("A");
+        host.Engine.LoadScene("B");
+        host.Engine.LoadScene("C");
+        Assert.Equal("A", host.Scene.Name);
+        host.Step();
+        Assert.Equal(("B", 1), (host.Scene.Name, built));
+    }
+
+    [Fact]
+    public void InvokeByNameRunsTheHandlerAndAnUnknownNameOnlyWarns()
+    {
+        var host = new HeadlessHost(_ => { });
+        var c = new Named();
+        Assert.True(c.Invoke("Known"));
+        Assert.False(c.Invoke("Unknown"));
+        Assert.Equal(1, c.Calls);
+        Assert.Contains(host.Log.Lines, l => l.Contains("warn") && l.Contains("Unknown"));
+    }
+
+    [Fact]
+    public void TheFrameTimeIsCappedAndTheFirstFrameAfterAResumeGetsZero()
+    {
+        var seen = new List<float>();
+        var host = new HeadlessHost(e => e.Register("S", () =>
+        {
+            var s = new Scene("S");
+            s.Add(new Recorder(seen));
+            return s;
+        }));
+        host.Start("S");
+        host.Step(2.5f);
+        host.Minimise();
+        host.Restore();
+        host.Step(0.1f);
+        host.Step(0.1f);
+        Assert.Equal(new[] { 1f / 3f, 0f, 0.1f }, seen);
+    }
+
+    private sealed class Recorder(List<float> seen) : Controller
+    {
+        public override void Update(float dt) => seen.Add(dt);
+    }
+}

@@ -1,0 +1,127 @@
+using Obrak.Game;
+using Obrak.Platform;
+using static Obrak.Game.TitleControll;
+
+namespace Obrak.Tests;
+
+public class TitleSceneTests : GameTest
+{
+    [Theory]
+    [InlineData(0, "ja_JP.UTF-8", 2)]
+    [InlineData(0, "ja", 2)]
+    [InlineData(0, "C", 1)]
+    [InlineData(0, "en_US.UTF-8", 1)]
+    [InlineData(1, "ja_JP.UTF-8", 1)]   // a stored choice wins over the device
+    [InlineData(2, "C", 2)]
+    public void TheLanguageIsTheStoredChoiceElseTheDevicesAndPicksThePictures(int stored, string device, int expected)
+    {
+        var store = new PrefsStore();
+        if (stored != 0) store.SetInt("Language", stored);
+        var host = NewHost(store, deviceLanguage: device).Start(GameScenes.Title);
+
+        Assert.Equal(expected, g_system_language);
+        bool ja = expected == 2;
+        Assert.Equal(ja ? "Image/title/title3" : "Image/title/title2", host.SpriteOf("TitleImage"));
+        Assert.Equal(ja ? "Image/title/btn-apri" : "Image/title/btn-apri-e", host.SpriteOf("AppButton"));
+        Assert.Equal(ja ? "Image/title/btn-kiyaku" : "Image/title/btn-kiyaku-e", host.SpriteOf("KiyakuButton"));
+        Assert.Equal(ja ? "Image/title/btn-privacy" : "Image/title/btn-privacy-e", host.SpriteOf("PolicyButton"));
+        Assert.Equal(ja ? "Image/title/btn-language" : "Image/title/btn-language-e", host.SpriteOf("LanguageButton"));
+        Assert.Equal((300ul, 300), (g_info_maryokuCnt, g_info_jewelCnt));
+        Assert.Equal(stored, store.GetInt("Language"));   // settled in memory only
+    }
+
+    [Fact]
+    public void NewResetsInMemoryAndWritesNothing()
+    {
+        using var folder = new TempFolder();
+        var store = PrefsStore.Open(folder.Path, new Log(null), Clock.UtcNow);
+        store.SetInt("Maryoku2", 5000);
+        store.SetInt("Stage", 4);
+        store.Flush();
+        var file = File.ReadAllBytes(folder.File(PrefsStore.FileName));
+        int flushes = 0;
+        store.BeforeRename = () => flushes++;
+
+        var host = NewHost(store).Start(GameScenes.Title);
+        Assert.Equal((5000ul, 4), (g_info_maryokuCnt, g_info_gameStage));
+        host.Click("NewButton");
+        host.Step();
+        Assert.Equal(GameScenes.Game, host.Scene.Name);
+
+        Assert.Equal((100ul, 0), (g_info_maryokuCnt, g_info_gameStage));
+        Assert.Equal(0, flushes);
+        Assert.Equal(file, File.ReadAllBytes(folder.File(PrefsStore.FileName)));
+        Assert.Equal((5000, 4), (store.GetInt("Maryoku2"), store.GetInt("Stage")));
+        Assert.Equal(2, store.Ints.Count);
+    }
+
+    [Fact]
+    public void EndSavesTheWholeGameAndThenQuits()
+    {
+        var store = new PrefsStore();
+        var host = NewHost(store, deviceLanguage: "ja_JP.UTF-8").Start(GameScenes.Title);
+        Assert.Empty(store.Ints);
+        host.Click("EndButton");
+
+        Assert.True(host.System.QuitRequested);
+        Assert.Equal(294, store.Ints.Count + store.Floats.Count);
+        Assert.Equal((300, 0, 300, 2), (store.GetInt("Maryoku2"), store.GetInt("Maryoku1"), store.GetInt("Jewel"), store.GetInt("Language")));
+    }
+
+    [Fact]
+    public void ALaterVisitKeepsTheGameInMemoryButMasksTheChestByteAndRereadsTheLanguage()
+    {
+        var store = new PrefsStore();
+        store.SetInt("ItemStkState", 0x1A5);
+        store.SetInt("Language", 1);
+        var host = NewHost(store, deviceLanguage: "ja_JP.UTF-8").Start(GameScenes.Title);
+        Assert.Equal(0x1A5, g_info_itemStkState);   // the first visit takes the loaded bits as stored
+        Assert.True(host.System.ScreenKeptOn);
+        Assert.True(host.Notifications.Channels.ContainsKey("qz1_001"));
+
+        // Progress in memory that was never saved, and a save that changed behind the game's back.
+        g_info_maryokuCnt = 777;
+        g_info_obrakLv = 55;
+        g_system_language = 2;
+        store.SetInt("Maryoku2", 5);
+        store.SetInt("ObrakLv", 3);
+
+        host.Engine.LoadScene(GameScenes.Title);
+        host.Step();
+        Assert.Equal(GameScenes.Title, host.Scene.Name);
+        Assert.Equal((777ul, 55), (g_info_maryokuCnt, g_info_obrakLv));
+        Assert.Equal(0xA5, g_info_itemStkState);
+        Assert.Equal(1, g_system_language);
+        Assert.Equal("Image/title/title2", host.SpriteOf("TitleImage"));
+    }
+
+    [Fact]
+    public void TheLanguagePanelShowsAndChangesTheChoiceInMemory()
+    {
+        var store = new PrefsStore();
+        var host = NewHost(store, deviceLanguage: "ja_JP.UTF-8").Start(GameScenes.Title);
+        var panel = host.FindWidget<Panel>("LanguagePanel");
+        Assert.Equal(Widget.Hidden, panel.LocalPosition);
+
+        host.Click("LanguageButton");
+        Assert.Equal(Vec2.Zero, panel.LocalPosition);
+        Assert.Equal("日本語設定中", host.TextOf("LanguageText"));
+
+        host.Click("LanguageEnglishButton");
+        Assert.Equal((1, "Current:English"), (g_system_language, host.TextOf("LanguageText")));
+        Assert.Equal("Image/title/title3", host.SpriteOf("TitleImage"));   // the pictures change on closing
+
+        host.Click("LanguageCloseButton");
+        Assert.Equal(Widget.Hidden, panel.LocalPosition);
+        Assert.Equal("Image/title/title2", host.SpriteOf("TitleImage"));
+        Assert.Equal("Image/title/btn-language-e", host.SpriteOf("LanguageButton"));
+
+        host.Click("LanguageButton");
+        Assert.Equal("Current:English", host.TextOf("LanguageText"));
+        host.Click("LanguageJapaneseButton");
+        Assert.Equal((2, "日本語設定中"), (g_system_language, host.TextOf("LanguageText")));
+        host.Click("LanguageCloseButton");
+        Assert.Equal("Image/title/title3", host.SpriteOf("TitleImage"));
+        Assert.False(store.HasKey("Language"));
+    }
+}
