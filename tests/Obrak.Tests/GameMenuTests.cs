@@ -71,6 +71,36 @@ public class GameMenuTests : HubTest
         Assert.Equal(3, Hub.getSelectGamen());
     }
 
+    [Fact]
+    public void OnlyARealSwitchSaves_AfterItsTip_AndTheOverlaysDoNot()
+    {
+        StartGame();
+        Host.Click("ObrakMenuButton");
+        Host.Click("ItemBookButton");
+        Host.Click("ItemCloseButton");
+        Host.Click("SetteiButton");
+        Host.Click("SetteiCloseButton");
+        Assert.False(Host.Store.HasKey("Stage"));
+
+        Host.Click("KenkyuMenuButton");
+        Assert.Equal(TUTORIAL_LAB_TIP, Host.Store.GetInt("Tutorial") & TUTORIAL_LAB_TIP);
+
+        g_info_jewelCnt = 5;
+        Host.Click("KenkyuMenuButton");
+        Assert.NotEqual(5, Host.Store.GetInt("Jewel", -1));
+        Host.Click("ShopMenuButton");
+        Assert.Equal(5, Host.Store.GetInt("Jewel", -1));
+    }
+
+    [Fact]
+    public void TheTitleButtonSavesEvenWhenNothingChanged()
+    {
+        StartGame(stage: 4);
+        Host.Click("TitleButton");
+        Assert.Equal(4, Host.Store.GetInt("Stage", -1));
+        Assert.Equal(GameScenes.Title, Host.Scene.Name);
+    }
+
     [Theory]
     [InlineData(0, "Sound/BGM/totsugeki")]
     [InlineData(1, null)]
