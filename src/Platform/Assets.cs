@@ -1,37 +1,30 @@
 namespace Obrak.Platform;
 
-/// <summary>A picture by resource path ("Image/obrak/obrak01-1"). Missing files still give a sprite, drawn as a stand-in.</summary>
-public sealed class Sprite
+/// <summary>A resource by path under the assets folder, and the file behind it (null when there is none).</summary>
+public abstract class Resource
 {
-    internal Sprite(string path, string? file)
+    private protected Resource(string path, string? file)
     {
         Path = path;
         File = file;
     }
 
     public string Path { get; }
-
-    /// <summary>The PNG file behind the sprite, or null when there is none (a stand-in is drawn).</summary>
     public string? File { get; }
-
     public bool Exists => File is not null;
-
     public override string ToString() => Path;
 }
 
-/// <summary>A sound clip by resource path ("Sound/SE/se_tap"); a missing clip plays as silence.</summary>
-public sealed class AudioClip
+/// <summary>A picture by resource path ("Image/obrak/obrak01-1"). Missing files still give a sprite, drawn as a stand-in.</summary>
+public sealed class Sprite : Resource
 {
-    internal AudioClip(string path, string? file)
-    {
-        Path = path;
-        File = file;
-    }
+    internal Sprite(string path, string? file) : base(path, file) { }
+}
 
-    public string Path { get; }
-    public string? File { get; }
-    public bool Exists => File is not null;
-    public override string ToString() => Path;
+/// <summary>A sound clip by resource path ("Sound/SE/se_tap"); a missing clip plays as silence.</summary>
+public sealed class AudioClip : Resource
+{
+    internal AudioClip(string path, string? file) : base(path, file) { }
 }
 
 /// <summary>
