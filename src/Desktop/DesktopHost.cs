@@ -66,6 +66,13 @@ internal sealed unsafe class DesktopHost : IDisposable
 
     private void OpenWindow(string fontFile)
     {
+        // The font and Skia load while SDL opens the window: the first frame comes sooner.
+        var painting = Task.Run(() =>
+        {
+            var p = new SkiaPainter(fontFile);
+            p.PaintText("Obrak 0", 40, 400, 100, HAlign.Center, VAlign.Middle, bold: false)?.Dispose();
+            return p;
+        });
         SDL_SetAppMetadata(Title, "1.0", "obrak");
         // The screen saver stays allowed until the game asks to keep the screen on.
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
@@ -88,7 +95,7 @@ internal sealed unsafe class DesktopHost : IDisposable
             SDL_RendererLogicalPresentation.SDL_LOGICAL_PRESENTATION_LETTERBOX);
         log.Info($"window on {SDL_GetCurrentVideoDriver()}, renderer {SDL_GetRendererName(renderer)}");
 
-        painter = new SkiaPainter(fontFile);
+        painter = painting.GetAwaiter().GetResult();
         widgets = new WidgetRenderer(renderer, painter, log);
         audio = SdlAudio.Open(log);
     }
