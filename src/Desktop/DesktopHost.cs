@@ -176,6 +176,7 @@ internal sealed unsafe class DesktopHost : IDisposable
                 if (!minimised)
                 {
                     minimised = true;
+                    log.Info("window minimised: the game goes to the background");
                     engine.Pause(true);
                     audio?.Pause(true);
                 }
@@ -186,6 +187,7 @@ internal sealed unsafe class DesktopHost : IDisposable
                 if (minimised && (SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) == 0)
                 {
                     minimised = false;
+                    log.Info("window restored: the game comes back");
                     audio?.Pause(false);
                     engine.Pause(false);
                 }

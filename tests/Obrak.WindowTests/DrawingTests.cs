@@ -264,6 +264,26 @@ public sealed unsafe class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void ASteadyFrameAllocatesAlmostNothing()
+    {
+        scene.Root.Add(new Panel("P", 0, 500, 600, 200) { Background = new Color(0.2f, 0.3f, 0.4f) });
+        scene.Root.Add(new Image("I", 0, 0, 200, 200, App.Assets.LoadSprite("Image/t/halves")));
+        scene.Root.Add(new Image("S", 0, -300, 200, 100, App.Assets.LoadSprite("Image/t/missing")));
+        var b = scene.Root.Add(new Button("B", 0, -500, 300, 120) { Interactable = false });
+        b.Add(new Text("BT", 0, 0, 300, 120, "Start", 60));
+        var view = scene.Root.Add(new ScrollView("V", 0, 300, 800, 200));
+        for (int i = 0; i < 10; i++) view.Content.Add(new Text("VT" + i, 0, 100 - i * 60, 800, 60, "line " + i, 40));
+        var burst = scene.Root.Add(new ParticleEffect("Burst", 0, 0));
+        burst.Play();
+        for (int i = 0; i < 3; i++) Draw(i / 60.0);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 3; i < 63; i++) Draw(i / 60.0);
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 60;
+        Assert.True(perFrame < 256, $"{perFrame} bytes a frame");
+    }
+
+    [Fact]
     public void ParticlesDrawAsDotsInTheirColour()
     {
         var burst = scene.Root.Add(new ParticleEffect("Burst", 0, 0, count: 40, speed: 300) { StartColor = new Color(1, 0, 1) });
