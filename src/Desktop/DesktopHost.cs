@@ -77,10 +77,10 @@ internal sealed unsafe class DesktopHost : IDisposable
         // The screen saver stays allowed until the game asks to keep the screen on.
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
-            throw new InvalidOperationException($"the video system could not start: {SDL_GetError()}");
+            throw new StartupException($"the video system could not start: {SDL_GetError()}");
 
         window = SDL_CreateWindow(Title, DefaultWidth, DefaultHeight, SDL_WindowFlags.SDL_WINDOW_RESIZABLE);
-        if (window is null) throw new InvalidOperationException($"the window could not be opened: {SDL_GetError()}");
+        if (window is null) throw new StartupException($"the window could not be opened: {SDL_GetError()}");
         SDL_SetWindowMinimumSize(window, CanvasMapping.Width / 8, CanvasMapping.Height / 8);
 
         renderer = SDL_CreateRenderer(window, (byte*)null);
@@ -89,7 +89,7 @@ internal sealed unsafe class DesktopHost : IDisposable
             log.Warn($"no accelerated renderer ({SDL_GetError()}); drawing in software");
             renderer = SDL_CreateRenderer(window, "software");
         }
-        if (renderer is null) throw new InvalidOperationException($"the renderer could not be made: {SDL_GetError()}");
+        if (renderer is null) throw new StartupException($"the renderer could not be made: {SDL_GetError()}");
         SDL_SetRenderVSync(renderer, 1);
         SDL_SetRenderLogicalPresentation(renderer, CanvasMapping.Width, CanvasMapping.Height,
             SDL_RendererLogicalPresentation.SDL_LOGICAL_PRESENTATION_LETTERBOX);
@@ -282,3 +282,6 @@ internal sealed unsafe class DesktopHost : IDisposable
         SDL_Quit();
     }
 }
+
+/// <summary>The game cannot start here (no display, no font...): reported without a stack trace.</summary>
+internal sealed class StartupException(string message) : Exception(message);

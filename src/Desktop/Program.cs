@@ -41,6 +41,11 @@ public static class Program
         {
             return Run(dataDir, log);
         }
+        catch (StartupException e)
+        {
+            log.Error($"the game could not start: {e.Message}");
+            return 1;
+        }
         catch (Exception e)
         {
             log.Error($"the game stopped on an unexpected error: {e}");
@@ -68,7 +73,7 @@ public static class Program
         App.Engine = engine;
 
         string font = App.Assets.FindFile(SkiaPainter.FontFile)
-            ?? throw new FileNotFoundException($"the font {SkiaPainter.FontFile} is missing from {assets}");
+            ?? throw new StartupException($"the font {SkiaPainter.FontFile} is missing from {assets}");
         using var host = DesktopHost.Open(engine, services, notifications, log, font, Path.Combine(dataDir, "screenshots"));
         App.Audio = host.Audio;
 
