@@ -152,6 +152,53 @@ public sealed unsafe class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void InAWindowOfAnotherShapeTheCanvasIsLetterboxedAndClipsStayOnTheCanvas()
+    {
+        // A 900 x 800 window: the canvas is scaled by 800 / 1920 and centred between two bars.
+        const int W = 900, H = 800;
+        var windowSurface = SDL_CreateSurface(W, H, SDL_PIXELFORMAT_RGBA32);
+        var windowRenderer = SDL_CreateSoftwareRenderer(windowSurface);
+        Assert.True(SDL_SetRenderLogicalPresentation(windowRenderer, CanvasMapping.Width, CanvasMapping.Height,
+            SDL_RendererLogicalPresentation.SDL_LOGICAL_PRESENTATION_LETTERBOX));
+        var view = scene.Root.Add(new ScrollView("View", 0, 0, 400, 400));
+        view.Content.Add(new Panel("Tall", 0, 0, 1000, 1000) { Background = new Color(1, 1, 0) });
+        try
+        {
+            using (var windowWidgets = new WidgetRenderer(windowRenderer, painter, new Log(null)))
+            {
+                windowWidgets.Draw(engine, 0);
+                SDL_RenderPresent(windowRenderer);
+            }
+            (byte, byte, byte) At(float canvasX, float canvasY)
+            {
+                var (vx, vy, vw, vh) = CanvasMapping.Viewport(W, H);
+                int x = (int)(vx + canvasX * vw / CanvasMapping.Width);
+                int y = (int)(vy + (CanvasMapping.Height - canvasY) * vh / CanvasMapping.Height);
+                byte r, g, b, a;
+                Assert.True(SDL_ReadSurfacePixel(windowSurface, x, y, &r, &g, &b, &a));
+                // A window position maps back to the same canvas position.
+                var back = CanvasMapping.WindowToCanvas(W, H, x + 0.5f, y + 0.5f)!.Value;
+                Assert.InRange(back.X, canvasX - 4, canvasX + 4);
+                Assert.InRange(back.Y, canvasY - 4, canvasY + 4);
+                return (r, g, b);
+            }
+            Near(Rgb(Background), At(100, 100));
+            Near((255, 255, 0), At(540, 960));
+            Near((255, 255, 0), At(350, 770));
+            Near(Rgb(Background), At(320, 960));     // clipped at the view's left edge
+            Near(Rgb(Background), At(540, 1185));    // and its top edge
+            byte r0, g0, b0, a0;
+            SDL_ReadSurfacePixel(windowSurface, 5, H / 2, &r0, &g0, &b0, &a0);
+            Near((0, 0, 0), (r0, g0, b0));           // the bar beside the canvas
+        }
+        finally
+        {
+            SDL_DestroyRenderer(windowRenderer);
+            SDL_DestroySurface(windowSurface);
+        }
+    }
+
+    [Fact]
     public void ADisabledButtonDrawsGreyedWithItsLabel()
     {
         var red = new Color(0.9f, 0.1f, 0.1f);
