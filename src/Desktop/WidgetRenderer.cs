@@ -107,8 +107,9 @@ internal sealed unsafe class WidgetRenderer : IDisposable
         var sprite = img.Sprite;
         if (sprite is null)
         {
-            // A button without a picture shows a plain face in its colour.
-            if (faceWhenEmpty) FillRect(Rect.FromCentre(pos, Vec2.Mul(img.Size, scale)), tint);
+            // A button without a picture shows a plain face in the colour it was given (a label
+            // button); one left white is an invisible hit area, and an image without one is nothing.
+            if (faceWhenEmpty && img.Color != Color.White) FillRect(Rect.FromCentre(pos, Vec2.Mul(img.Size, scale)), tint);
             return;
         }
         Texture? tex = sprite.Exists ? SpriteTexture(sprite, greyed) : StandInTexture(sprite, img.Size, greyed);

@@ -250,6 +250,16 @@ public sealed unsafe class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void AButtonWithoutAPictureShowsAFaceOnlyInAColourGivenIt()
+    {
+        scene.Root.Add(new Button("Coloured", -250, 0, 300, 150) { Color = new Color(0, 0, 1) });
+        scene.Root.Add(new Button("HitArea", 250, 0, 300, 150));
+        Draw();
+        Near((0, 0, 255), Pixel(290, 960));
+        Assert.Equal(0, Ink(790 - 150, 960 - 75, 300, 150));
+    }
+
+    [Fact]
     public void StandInsShowTheirWordsInTheCurrentLanguage()
     {
         App.Assets.StandIns.Add("Image/t/word", "OK", "閉じる", carriesWords: false);
