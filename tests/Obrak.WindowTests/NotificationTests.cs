@@ -32,7 +32,7 @@ public class NotificationTests
     }
 
     [SkippableFact]
-    public async Task DueNotificationsReachTheDesktopServiceAndCancelAllClosesThem()
+    public void DueNotificationsReachTheDesktopServiceAndCancelAllClosesThem()
     {
         Skip.If(!File.Exists("/usr/bin/dbus-daemon"), "dbus-daemon is not installed");
         string dir = Path.Combine(Path.GetTempPath(), "obrak-bus-" + Guid.NewGuid().ToString("N"));
@@ -46,11 +46,16 @@ public class NotificationTests
             Assert.True(line.Wait(TimeSpan.FromSeconds(10)), "the bus did not start");
             string address = line.Result!.Trim();
 
+            // The service runs on the thread pool, free of the test runner's synchronization context.
             var service = new FakeNotificationService();
-            using var server = new DBusConnection(address);
-            await server.ConnectAsync();
-            server.AddMethodHandler(service);
-            await server.RequestNameAsync("org.freedesktop.Notifications", RequestNameOptions.Default);
+            using var server = Task.Run(async () =>
+            {
+                var connection = new DBusConnection(address);
+                await connection.ConnectAsync();
+                connection.AddMethodHandler(service);
+                await connection.RequestNameAsync("org.freedesktop.Notifications", RequestNameOptions.Default);
+                return connection;
+            }).GetAwaiter().GetResult();
 
             var log = new Log(null);
             using var n = new DesktopNotifications(log, sessionAddress: () => address);
