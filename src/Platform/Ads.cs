@@ -45,7 +45,8 @@ public sealed class StandInAdService : IRewardedAdService
 
     public StandInAdService()
     {
-        card = new Panel("AdCard", 0, 0, CanvasMapping.Width, CanvasMapping.Height)
+        // A layer of its own, so it is placed at the canvas centre like a scene's root.
+        card = new Panel("AdCard", CanvasMapping.Width / 2f, CanvasMapping.Height / 2f, CanvasMapping.Width, CanvasMapping.Height)
         {
             Background = new Color(0.05f, 0.05f, 0.08f, 0.96f),
             Modal = true,

@@ -1,0 +1,287 @@
+using System.Diagnostics;
+using Obrak.Platform;
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Obrak.Desktop;
+
+/// <summary>
+/// The game in a desktop window: SDL's window, events, renderer and sound around the engine.
+/// Each frame gathers the pointer events in order, runs the engine's frame with the real frame
+/// time and draws the widget layers onto the 1080 x 1920 canvas, letterboxed in the window.
+/// </summary>
+internal sealed unsafe class DesktopHost : IDisposable
+{
+    public const string Title = "Obrak";
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    private const double FrameSeconds = 1.0 / 60;
+    private const int MinimisedWaitMs = 500;
+
+    private readonly Engine engine;
+    private readonly DesktopAppServices services;
+    private readonly INotificationService notifications;
+    private readonly Log log;
+    private readonly string screenshotDir;
+    private readonly List<PointerEvent> events = new(64);
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private SDL_Window* window;
+    private SDL_Renderer* renderer;
+    private SkiaPainter? painter;
+    private WidgetRenderer? widgets;
+    private SdlAudio? audio;
+    private bool closeRequested;
+    private bool minimised;
+    private bool screenshotRequested;
+    private bool firstFramePresented;
+
+    private DesktopHost(Engine engine, DesktopAppServices services, INotificationService notifications, Log log, string screenshotDir)
+    {
+        this.engine = engine;
+        this.services = services;
+        this.notifications = notifications;
+        this.log = log;
+        this.screenshotDir = screenshotDir;
+    }
+
+    public SdlAudio Audio => audio!;
+
+    /// <summary>Opens the window, its renderer, the font and the sound device.</summary>
+    public static DesktopHost Open(Engine engine, DesktopAppServices services, INotificationService notifications,
+        Log log, string fontFile, string screenshotDir)
+    {
+        var host = new DesktopHost(engine, services, notifications, log, screenshotDir);
+        try
+        {
+            host.OpenWindow(fontFile);
+            return host;
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
+    }
+
+    private void OpenWindow(string fontFile)
+    {
+        // The font and Skia load while SDL opens the window: the first frame comes sooner.
+        var painting = Task.Run(() =>
+        {
+            var p = new SkiaPainter(fontFile);
+            p.PaintText("Obrak 0", 40, 400, 100, HAlign.Center, VAlign.Middle, bold: false)?.Dispose();
+            return p;
+        });
+        SDL_SetAppMetadata(Title, "1.0", "obrak");
+        // The screen saver stays allowed until the game asks to keep the screen on.
+        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
+            throw new StartupException($"the video system could not start: {SDL_GetError()}");
+
+        window = SDL_CreateWindow(Title, DefaultWidth, DefaultHeight, SDL_WindowFlags.SDL_WINDOW_RESIZABLE);
+        if (window is null) throw new StartupException($"the window could not be opened: {SDL_GetError()}");
+        SDL_SetWindowMinimumSize(window, CanvasMapping.Width / 8, CanvasMapping.Height / 8);
+
+        renderer = SDL_CreateRenderer(window, (byte*)null);
+        if (renderer is null)
+        {
+            log.Warn($"no accelerated renderer ({SDL_GetError()}); drawing in software");
+            renderer = SDL_CreateRenderer(window, "software");
+        }
+        if (renderer is null) throw new StartupException($"the renderer could not be made: {SDL_GetError()}");
+        SDL_SetRenderVSync(renderer, 1);
+        SDL_SetRenderLogicalPresentation(renderer, CanvasMapping.Width, CanvasMapping.Height,
+            SDL_RendererLogicalPresentation.SDL_LOGICAL_PRESENTATION_LETTERBOX);
+        log.Info($"window on {SDL_GetCurrentVideoDriver()}, renderer {SDL_GetRendererName(renderer)}");
+
+        painter = painting.GetAwaiter().GetResult();
+        widgets = new WidgetRenderer(renderer, painter, log);
+        audio = SdlAudio.Open(log);
+    }
+
+    /// <summary>Runs frames until the window is closed or the game quits.</summary>
+    public void Run()
+    {
+        double last = clock.Elapsed.TotalSeconds;
+        while (true)
+        {
+            events.Clear();
+            SDL_Event e;
+            while (SDL_PollEvent(&e)) Handle(ref e);
+            if (closeRequested) { engine.Close(); return; }
+            if (minimised)
+            {
+                WaitWhileMinimised();
+                if (closeRequested) { engine.Close(); return; }
+                last = clock.Elapsed.TotalSeconds;
+                continue;
+            }
+
+            double frameStart = clock.Elapsed.TotalSeconds;
+            float dt = (float)(frameStart - last);
+            last = frameStart;
+            engine.Frame(dt, events);
+            audio!.Update();
+            if (engine.Quit || services.QuitRequested) return;
+
+            Present(frameStart);
+            double spent = clock.Elapsed.TotalSeconds - frameStart;
+            if (spent < FrameSeconds - 0.0005) SDL_DelayPrecise((ulong)((FrameSeconds - spent) * 1e9));
+        }
+    }
+
+    private void Present(double time)
+    {
+        if (screenshotRequested)
+        {
+            screenshotRequested = false;
+            TakeScreenshot(time);
+        }
+        widgets!.Draw(engine, time);
+        SDL_RenderPresent(renderer);
+        if (!firstFramePresented)
+        {
+            firstFramePresented = true;
+            var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            log.Info($"first frame drawn after {(long)since.TotalMilliseconds} ms");
+        }
+    }
+
+    // Minimised: the game is in the background; nothing steps or draws, notifications still come due.
+    private void WaitWhileMinimised()
+    {
+        while (minimised && !closeRequested)
+        {
+            SDL_Event e;
+            if (SDL_WaitEventTimeout(&e, MinimisedWaitMs))
+            {
+                Handle(ref e);
+                while (SDL_PollEvent(&e)) Handle(ref e);
+            }
+            notifications.Tick(App.Clock.LocalNow);
+        }
+        events.Clear();
+    }
+
+    private void Handle(ref SDL_Event e)
+    {
+        switch (e.Type)
+        {
+            case SDL_EventType.SDL_EVENT_QUIT:
+            case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                closeRequested = true;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
+                if (!minimised)
+                {
+                    minimised = true;
+                    log.Info("window minimised: the game goes to the background");
+                    engine.Pause(true);
+                    audio?.Pause(true);
+                }
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
+            case SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
+            case SDL_EventType.SDL_EVENT_WINDOW_SHOWN:
+                if (minimised && (SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) == 0)
+                {
+                    minimised = false;
+                    log.Info("window restored: the game comes back");
+                    audio?.Pause(false);
+                    engine.Pause(false);
+                }
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN:
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP:
+                if (e.button.button == SDL_BUTTON_LEFT)
+                    events.Add(new PointerEvent(e.button.down ? PointerKind.Down : PointerKind.Up, ToCanvas(e.button.x, e.button.y)));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
+                events.Add(new PointerEvent(PointerKind.Move, ToCanvas(e.motion.x, e.motion.y)));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
+                float amount = e.wheel.direction == SDL_MouseWheelDirection.SDL_MOUSEWHEEL_FLIPPED ? -e.wheel.y : e.wheel.y;
+                if (amount != 0) events.Add(new PointerEvent(PointerKind.Wheel, ToCanvas(e.wheel.mouse_x, e.wheel.mouse_y), amount));
+                break;
+            case SDL_EventType.SDL_EVENT_KEY_DOWN when !e.key.repeat:
+                if (e.key.key == SDL_Keycode.SDLK_F11) ToggleFullScreen();
+                else if (e.key.key == SDL_Keycode.SDLK_F12) screenshotRequested = true;
+                break;
+        }
+    }
+
+    // Mouse positions come in window coordinates, the same units as the window size.
+    private Vec2? ToCanvas(float x, float y)
+    {
+        int w, h;
+        if (!SDL_GetWindowSize(window, &w, &h)) return null;
+        return CanvasMapping.WindowToCanvas(w, h, x, y);
+    }
+
+    private void ToggleFullScreen()
+    {
+        bool full = (SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
+        SDL_SetWindowFullscreen(window, !full);
+    }
+
+    /// <summary>Draws the canvas at its full 1080 x 1920 into a texture and writes it as a PNG file.</summary>
+    private void TakeScreenshot(double time)
+    {
+        var target = SDL_CreateTexture(renderer, SDL_PIXELFORMAT_RGBA32, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET,
+            CanvasMapping.Width, CanvasMapping.Height);
+        if (target is null)
+        {
+            log.Warn($"no screenshot: {SDL_GetError()}");
+            return;
+        }
+        SDL_Surface* shot = null;
+        SDL_Surface* rgba = null;
+        try
+        {
+            SDL_SetRenderTarget(renderer, target);
+            widgets!.Draw(engine, time);
+            shot = SDL_RenderReadPixels(renderer, null);
+            SDL_SetRenderTarget(renderer, null);
+            if (shot is null) throw new InvalidOperationException(SDL_GetError());
+            rgba = SDL_ConvertSurface(shot, SDL_PIXELFORMAT_RGBA32);
+            if (rgba is null) throw new InvalidOperationException(SDL_GetError());
+
+            Directory.CreateDirectory(screenshotDir);
+            string path = Path.Combine(screenshotDir, $"obrak-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+            string temp = path + ".tmp";
+            SkiaPainter.SavePng(temp, rgba->w, rgba->h, rgba->pixels, rgba->pitch, SKAlphaType.Premul);
+            File.Move(temp, path, overwrite: true);
+            log.Info($"screenshot {path}");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            log.Warn($"no screenshot: {ex.Message}");
+        }
+        finally
+        {
+            SDL_SetRenderTarget(renderer, null);
+            if (rgba is not null) SDL_DestroySurface(rgba);
+            if (shot is not null) SDL_DestroySurface(shot);
+            SDL_DestroyTexture(target);
+        }
+    }
+
+    public void Dispose()
+    {
+        widgets?.Dispose();
+        widgets = null;
+        painter?.Dispose();
+        painter = null;
+        audio?.Dispose();
+        audio = null;
+        if (renderer is not null) SDL_DestroyRenderer(renderer);
+        renderer = null;
+        if (window is not null) SDL_DestroyWindow(window);
+        window = null;
+        SDL_Quit();
+    }
+}
+
+/// <summary>The game cannot start here (no display, no font...): reported without a stack trace.</summary>
+internal sealed class StartupException(string message) : Exception(message);
