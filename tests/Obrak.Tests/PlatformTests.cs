@@ -165,3 +165,54 @@ public class SceneManagerTests
         public override void Update(float dt) => seen.Add(dt);
     }
 }
+
+public class ScrollViewTests
+{
+    // A view of 400 over content of 1000, with a button at the top of the content.
+    private static (HeadlessHost Host, ScrollView View, Func<int> Clicks) Stage()
+    {
+        ScrollView view = null!;
+        int clicks = 0;
+        var host = new HeadlessHost(e => e.Register("S", () =>
+        {
+            var s = new Scene("S");
+            view = s.Root.Add(new ScrollView("V", 0, 0, 600, 400) { ContentHeight = 1000 });
+            var b = view.Content.Add(new Button("Top", 0, 450, 500, 100));
+            b.OnClick = () => clicks++;
+            view.ResetScroll();
+            return s;
+        }));
+        host.Start("S");
+        return (host, view, () => clicks);
+    }
+
+    [Fact]
+    public void DraggingScrollsWithinTheContentAndIsNoClick()
+    {
+        var (host, view, clicks) = Stage();
+        Assert.Equal(1110f, host.FindWidget<Button>("Top").WorldPosition.Y);   // top row just inside the view
+        host.Queue(new PointerEvent(PointerKind.Down, new Vec2(540, 1110)));
+        host.Queue(new PointerEvent(PointerKind.Move, new Vec2(540, 1310)));
+        host.Queue(new PointerEvent(PointerKind.Up, new Vec2(540, 1310)));
+        host.Step();
+        Assert.Equal(200f, view.ScrollOffset);
+        Assert.Equal(0, clicks());
+        host.Queue(new PointerEvent(PointerKind.Wheel, new Vec2(540, 960), Delta: -10));
+        host.Step();
+        Assert.Equal(view.MaxOffset, view.ScrollOffset);      // never past the end
+        Assert.Equal(600f, view.MaxOffset);
+    }
+
+    [Fact]
+    public void AButtonScrolledOutOfTheViewCannotBeHit()
+    {
+        var (host, view, clicks) = Stage();
+        view.ScrollOffset = 600;                               // the top row is now above the view
+        var top = host.FindWidget<Button>("Top");
+        host.TapAt(top.WorldPosition.X, top.WorldPosition.Y);
+        Assert.Equal(0, clicks());
+        view.ScrollOffset = 0;
+        host.TapAt(540, 1110);
+        Assert.Equal(1, clicks());
+    }
+}
