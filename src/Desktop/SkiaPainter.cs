@@ -186,7 +186,7 @@ internal sealed class SkiaPainter : IDisposable
 
         if (!string.IsNullOrEmpty(words))
         {
-            float margin = Math.Max(4, Math.Min(width, height) * 0.08f);
+            float margin = Math.Max(8, Math.Min(width, height) * 0.12f);
             float boxW = width - 2 * margin, boxH = height - 2 * margin;
             if (boxW > 4 && boxH > 4)
             {
@@ -202,22 +202,26 @@ internal sealed class SkiaPainter : IDisposable
         return new Raster(bitmap);
     }
 
-    /// <summary>The largest font size (up to a third of the box height) at which the words fit the box.</summary>
+    /// <summary>
+    /// The largest font size (up to a third of the box height) at which the words fit the box
+    /// without cutting a word; a size that keeps them on one line wins when it is not much smaller.
+    /// </summary>
     internal float FitFontSize(string words, float boxW, float boxH)
     {
-        float size = Math.Clamp(boxH * 0.34f, 8, 96);
-        for (; size > 8; size *= 0.9f)
+        const float Smallest = 8;
+        float best = 0, oneLine = 0;
+        for (float size = Math.Clamp(boxH * 0.34f, Smallest, 96); size >= Smallest; size *= 0.92f)
         {
             font.Size = size;
             font.Embolden = false;
-            TextLayout.Wrap(words, boxW, measure, lines);
-            if (font.Spacing * lines.Count > boxH) continue;
-            bool fits = true;
-            for (int i = 0; i < lines.Count && fits; i++)
-                fits = font.MeasureText(words.AsSpan(lines[i].Start, lines[i].Length)) <= boxW;
-            if (fits) break;
+            bool cut = TextLayout.Wrap(words, boxW, measure, lines);
+            if (cut || font.Spacing * lines.Count > boxH) continue;
+            if (best == 0) best = size;                      // the largest size that fits
+            if (lines.Count == 1) { oneLine = size; break; }
+            if (size < best * 0.75f) break;                  // one line would be too small
         }
-        return Math.Max(size, 8);
+        if (best == 0) return Smallest;
+        return oneLine >= best * 0.75f ? oneLine : best;
     }
 
     /// <summary>A soft white disc, the particle dot.</summary>

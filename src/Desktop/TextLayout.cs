@@ -20,26 +20,30 @@ internal static class TextLayout
     private const string NoLineEnd = "（(［[｛{「『【〔〈《〘〖";
 
     /// <param name="maxWidth">The box width; zero or less means no wrapping.</param>
-    public static void Wrap(string content, float maxWidth, MeasureText measure, List<TextLine> lines)
+    /// <returns>True when a word had to be cut because it is wider than the box.</returns>
+    public static bool Wrap(string content, float maxWidth, MeasureText measure, List<TextLine> lines)
     {
         lines.Clear();
+        bool cut = false;
         int paragraphStart = 0;
         for (int i = 0; i <= content.Length; i++)
         {
             if (i < content.Length && content[i] != '\n') continue;
             int end = i > paragraphStart && content[i - 1] == '\r' ? i - 1 : i;
-            WrapParagraph(content, paragraphStart, end, maxWidth, measure, lines);
+            cut |= WrapParagraph(content, paragraphStart, end, maxWidth, measure, lines);
             paragraphStart = i + 1;
         }
+        return cut;
     }
 
-    private static void WrapParagraph(string s, int start, int end, float maxWidth, MeasureText measure, List<TextLine> lines)
+    private static bool WrapParagraph(string s, int start, int end, float maxWidth, MeasureText measure, List<TextLine> lines)
     {
         if (maxWidth <= 0 || end - start <= 1 || measure(s.AsSpan(start, end - start)) <= maxWidth)
         {
             lines.Add(Trimmed(s, start, end));
-            return;
+            return false;
         }
+        bool cut = false;
 
         int lineStart = start;
         int lastBreak = -1;
@@ -53,6 +57,7 @@ internal static class TextLayout
             if (s[i] != ' ' && i > lineStart && measure(TrimEnd(s.AsSpan(lineStart, next - lineStart))) > maxWidth)
             {
                 int breakAt = lastBreak > lineStart ? lastBreak : i;
+                cut |= lastBreak <= lineStart && !CanBreakBefore(s, i);
                 lines.Add(Trimmed(s, lineStart, breakAt));
                 lineStart = breakAt;
                 while (lineStart < end && s[lineStart] == ' ') lineStart++;
@@ -63,6 +68,7 @@ internal static class TextLayout
             i = next;
         }
         if (lineStart < end || lines.Count == 0) lines.Add(Trimmed(s, lineStart, end));
+        return cut;
     }
 
     /// <summary>True when a line may break between s[i - 1] and s[i].</summary>

@@ -28,6 +28,28 @@ public class TextLayoutTests
     public void WrapsToTheBoxWidth(string text, float width, string[] expected) =>
         Assert.Equal(expected, Wrap(text, width));
 
+    [Theory]
+    [InlineData("abcdefghij", 30, true)]      // a Latin word cut in its middle
+    [InlineData("abc def", 30, false)]
+    [InlineData("日本語設定中", 30, false)]     // Japanese may break anywhere
+    public void TellsWhenAWordHadToBeCut(string text, float width, bool cut) =>
+        Assert.Equal(cut, TextLayout.Wrap(text, width, span => span.Length * 10f, new List<TextLine>()));
+
+    [Theory]
+    [InlineData("Monsters", 176, 176)]
+    [InlineData("Privacy Policy", 240, 110)]
+    [InlineData("アイテム", 130, 110)]
+    [InlineData("報酬獲得", 300, 100)]
+    public void StandInWordsAreSizedToStayWholeAndOnOneLineWhereTheyCan(string words, float w, float h)
+    {
+        using var painter = new SkiaPainter(Build.FontFile);
+        float margin = Math.Max(8, Math.Min(w, h) * 0.12f);
+        float size = painter.FitFontSize(words, w - 2 * margin, h - 2 * margin);
+        using var raster = painter.PaintText(words, size, w - 2 * margin, h - 2 * margin, Obrak.Platform.HAlign.Center, Obrak.Platform.VAlign.Middle, false)!;
+        Assert.True(raster.Height < size * 1.6f, $"'{words}' at {size} takes {raster.Height} units: more than one line");
+        Assert.True(size >= 12, $"'{words}' shrank to {size}");
+    }
+
     [Fact]
     public void LinesNeverOverflowWhenTheyCanBreak()
     {
