@@ -27,7 +27,7 @@ internal sealed class Raster : IDisposable
 /// <summary>Decodes pictures and paints texts and stand-in pictures with the shipped font.</summary>
 internal sealed class SkiaPainter : IDisposable
 {
-    public const string FontFile = "Fonts/VL-Gothic-Regular.ttf";
+    public const string FontFile = "Fonts/VL-PGothic-Regular.ttf";
 
     private const int Pad = 3;
     private readonly SKTypeface typeface;

@@ -10,7 +10,7 @@ internal static class Build
 {
     public static string DesktopProgram => Metadata("DesktopProgram");
     public static string RepositoryRoot => Metadata("RepositoryRoot");
-    public static string FontFile => Path.Combine(AppContext.BaseDirectory, "assets", "Fonts", "VL-Gothic-Regular.ttf");
+    public static string FontFile => Path.Combine(AppContext.BaseDirectory, "assets", "Fonts", "VL-PGothic-Regular.ttf");
 
     private static string Metadata(string key) => Path.GetFullPath(
         typeof(Build).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().First(a => a.Key == key).Value!);
