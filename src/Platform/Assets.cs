@@ -36,6 +36,8 @@ public enum PictureKind
     Meaning,
     /// <summary>A frame or background that the game's own text or pictures sit on: the tinted shape only.</summary>
     Frame,
+    /// <summary>A bar the game writes a count on at its right: its meaning reads small at its left end, in the current language.</summary>
+    Counter,
     /// <summary>A transparent picture (an empty icon or effect): nothing is drawn.</summary>
     Blank,
 }
@@ -43,7 +45,8 @@ public enum PictureKind
 /// <summary>
 /// What the stand-in of each missing picture shows, by picture path. Words read in the picture's own
 /// language for <see cref="PictureKind.Words"/> (English for a name ending in "-e", Japanese otherwise)
-/// and in the current language for <see cref="PictureKind.Meaning"/>; frames and blanks show none.
+/// and in the current language for <see cref="PictureKind.Meaning"/> and <see cref="PictureKind.Counter"/>;
+/// frames and blanks show none.
 /// A path ending in "-e" finds the entry of the name without it. A path without an entry shows its file name.
 /// </summary>
 public sealed class StandInTable
@@ -66,7 +69,7 @@ public sealed class StandInTable
             return e.Kind switch
             {
                 PictureKind.Words => english ? e.En : e.Ja,
-                PictureKind.Meaning => japanese ? e.Ja : e.En,
+                PictureKind.Meaning or PictureKind.Counter => japanese ? e.Ja : e.En,
                 _ => "",
             };
         string name = path[(path.LastIndexOf('/') + 1)..];

@@ -124,8 +124,10 @@ public class PictureWordsTests : GameTest
     [InlineData("Image/shinko/back-shiro-10", true, "城10")]
     // Frames under the game's text and the empty picture show no words.
     [InlineData("Image/common/bar-head", false, "")]
-    [InlineData("Image/common/bar-head-status-b-e", false, "")]
     [InlineData("Image/common/blank", true, "")]
+    // Counter bars name their count in the game's language, at their left end.
+    [InlineData("Image/common/bar-head-status-b-e", false, "Attack")]
+    [InlineData("Image/common/bar-head-atatus-d-2", true, "魔力")]
     // A picture nobody named shows its file name, so that it is noticed.
     [InlineData("Image/x/unnamed-e", false, "unnamed")]
     public void StandInsReadAsTheirKindSays(string path, bool japaneseGame, string words)

@@ -6,9 +6,10 @@ namespace Obrak.Game;
 /// <summary>
 /// What every picture of the game means, in English and Japanese, and how it stands in while its
 /// file is missing (<see cref="PictureKind"/>): a labelled picture shows its own words, an icon or
-/// figure its meaning in the current language, a frame behind the game's text only its shape, and
-/// the empty picture nothing. A picture with an English version is listed once under its Japanese
-/// name; the English one is that name with "-e". Short words: most stand-ins are small.
+/// figure its meaning in the current language, a frame behind the game's text only its shape, a
+/// counter bar its meaning at its left end, clear of the count, and the empty picture nothing.
+/// A picture with an English version is listed once under its Japanese name; the English one is
+/// that name with "-e". Short words: most stand-ins are small.
 /// </summary>
 public static class PictureWords
 {
@@ -35,12 +36,12 @@ public static class PictureWords
         // The header, the counters bar, the menu bar and the dialogs of the game scene.
         new("Image/common/blank", "Nothing", "なし", Blank),
         new("Image/common/bar-head", "Title plate", "見出し板", Frame),
-        new("Image/common/bar-head-atatus-d-1", "Magic power", "魔力", Frame),
-        new("Image/common/bar-head-atatus-d-2", "Magic power", "魔力", Frame),
-        new("Image/common/bar-head-atatus-c-1", "Jewels", "ジュエル", Frame),
-        new("Image/common/bar-head-atatus-c-2", "Jewels", "ジュエル", Frame),
-        new("Image/common/bar-head-status-b", "Attack", "攻撃力", Frame),
-        new("Image/common/bar-head-status-b-2", "Attack", "攻撃力", Frame),
+        new("Image/common/bar-head-atatus-d-1", "DMP", "魔力", Counter),
+        new("Image/common/bar-head-atatus-d-2", "DMP", "魔力", Counter),
+        new("Image/common/bar-head-atatus-c-1", "Jewels", "ジュエル", Counter),
+        new("Image/common/bar-head-atatus-c-2", "Jewels", "ジュエル", Counter),
+        new("Image/common/bar-head-status-b", "Attack", "攻撃力", Counter),
+        new("Image/common/bar-head-status-b-2", "Attack", "攻撃力", Counter),
         new("Image/kenkyu/icon-sozai-k1", "Fruit", "果実", Meaning),
         new("Image/kenkyu/icon-sozai-k2", "Dew", "雫", Meaning),
         new("Image/kenkyu/icon-sozai-k3", "Crystal", "結晶", Meaning),
