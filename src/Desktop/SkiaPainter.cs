@@ -163,9 +163,10 @@ internal sealed class SkiaPainter : IDisposable
 
     /// <summary>
     /// The stand-in for a missing picture: a rounded shape in the picture's tint with its words
-    /// centred and fitted to the box.
+    /// centred and fitted to the box, or with <paramref name="wordsAtLeft"/> fitted to the left
+    /// end of the box (the left <see cref="LeftWordsShare"/> of its width) and aligned left.
     /// </summary>
-    public Raster? PaintStandIn(string words, Color tint, int width, int height, bool greyed)
+    public Raster? PaintStandIn(string words, Color tint, int width, int height, bool greyed, bool wordsAtLeft = false)
     {
         if (width <= 0 || height <= 0) return null;
         if (greyed) tint = Grey(tint);
@@ -187,11 +188,11 @@ internal sealed class SkiaPainter : IDisposable
         if (!string.IsNullOrEmpty(words))
         {
             float margin = Math.Max(8, Math.Min(width, height) * 0.12f);
-            float boxW = width - 2 * margin, boxH = height - 2 * margin;
+            float boxW = (wordsAtLeft ? width * LeftWordsShare : width - margin) - margin, boxH = height - 2 * margin;
             if (boxW > 4 && boxH > 4)
             {
                 float size = FitFontSize(words, boxW, boxH);
-                using var text = PaintText(words, size, boxW, boxH, HAlign.Center, VAlign.Middle, bold: false);
+                using var text = PaintText(words, size, boxW, boxH, wordsAtLeft ? HAlign.Left : HAlign.Center, VAlign.Middle, bold: false);
                 if (text is not null)
                 {
                     using var ink = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(greyed ? new SKColor(200, 200, 200) : SKColors.White, SKBlendMode.SrcIn) };
@@ -202,15 +203,22 @@ internal sealed class SkiaPainter : IDisposable
         return new Raster(bitmap);
     }
 
+    /// <summary>The share of a stand-in's width that holds its words when they sit at its left end.</summary>
+    public const float LeftWordsShare = 0.3f;
+
     /// <summary>
-    /// The largest font size (up to a third of the box height) at which the words fit the box
-    /// without cutting a word; a size that keeps them on one line wins when it is not much smaller.
+    /// The largest font size (up to a third of the box height; in a small box up to 24, as a third
+    /// would be too small to read) at which the words fit the box without cutting a word; a size
+    /// that keeps them on one line wins when it is not much smaller, and for a single word (Japanese
+    /// has no spaces) even when it is somewhat smaller: a word broken in two reads worse.
     /// </summary>
     internal float FitFontSize(string words, float boxW, float boxH)
     {
         const float Smallest = 8;
+        float oneLineShare = words.Contains(' ') ? 0.75f : 0.6f;
         float best = 0, oneLine = 0;
-        for (float size = Math.Clamp(boxH * 0.34f, Smallest, 96); size >= Smallest; size *= 0.92f)
+        float largest = Math.Max(boxH * 0.34f, Math.Min(boxH * 0.6f, 24));
+        for (float size = Math.Clamp(largest, Smallest, 96); size >= Smallest; size *= 0.92f)
         {
             font.Size = size;
             font.Embolden = false;
@@ -218,10 +226,10 @@ internal sealed class SkiaPainter : IDisposable
             if (cut || font.Spacing * lines.Count > boxH) continue;
             if (best == 0) best = size;                      // the largest size that fits
             if (lines.Count == 1) { oneLine = size; break; }
-            if (size < best * 0.75f) break;                  // one line would be too small
+            if (size < best * oneLineShare) break;           // one line would be too small
         }
         if (best == 0) return Smallest;
-        return oneLine >= best * 0.75f ? oneLine : best;
+        return oneLine >= best * oneLineShare ? oneLine : best;
     }
 
     /// <summary>A soft white disc, the particle dot.</summary>

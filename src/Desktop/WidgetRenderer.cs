@@ -242,8 +242,13 @@ internal sealed unsafe class WidgetRenderer : IDisposable
         var key = new StandInKey(sprite.Path, japanese, w, h, greyed);
         if (!standIns.TryGetValue(key, out var tex))
         {
-            string words = App.Assets.StandIns.WordsFor(sprite.Path, japanese);
-            tex = UploadAndDispose(painter.PaintStandIn(words, StandInTable.TintFor(sprite.Path), w, h, greyed));
+            // A transparent picture stands in as nothing, a frame as its shape without words, a
+            // counter bar with its words at the left end, clear of the count the game writes.
+            var table = App.Assets.StandIns;
+            var kind = table.KindOf(sprite.Path);
+            tex = kind == PictureKind.Blank ? null
+                : UploadAndDispose(painter.PaintStandIn(table.WordsFor(sprite.Path, japanese), StandInTable.TintFor(sprite.Path),
+                    w, h, greyed, wordsAtLeft: kind == PictureKind.Counter));
             standIns[key] = tex;
         }
         if (tex is not null) tex.LastUsed = now;

@@ -27,33 +27,58 @@ public sealed class AudioClip : Resource
     internal AudioClip(string path, string? file) : base(path, file) { }
 }
 
+/// <summary>How the stand-in of a missing picture is drawn.</summary>
+public enum PictureKind
+{
+    /// <summary>The picture carries words (a labelled button, a title): they read in the picture's own language.</summary>
+    Words,
+    /// <summary>A picture without words (an icon, a figure): its meaning reads in the current language.</summary>
+    Meaning,
+    /// <summary>A frame or background that the game's own text or pictures sit on: the tinted shape only.</summary>
+    Frame,
+    /// <summary>A bar the game writes a count on at its right: its meaning reads small at its left end, in the current language.</summary>
+    Counter,
+    /// <summary>A transparent picture (an empty icon or effect): nothing is drawn.</summary>
+    Blank,
+}
+
 /// <summary>
-/// Words that a stand-in picture shows. A picture that carries words (a labelled button, say) shows
-/// them in the picture's own language: English for a name ending in "-e", Japanese otherwise.
-/// A picture without words shows its meaning in the current language.
+/// What the stand-in of each missing picture shows, by picture path. Words read in the picture's own
+/// language for <see cref="PictureKind.Words"/> (English for a name ending in "-e", Japanese otherwise)
+/// and in the current language for <see cref="PictureKind.Meaning"/> and <see cref="PictureKind.Counter"/>;
+/// frames and blanks show none.
+/// A path ending in "-e" finds the entry of the name without it. A path without an entry shows its file name.
 /// </summary>
 public sealed class StandInTable
 {
-    private readonly Dictionary<string, (string En, string Ja, bool CarriesWords)> entries =
+    private readonly Dictionary<string, (string En, string Ja, PictureKind Kind)> entries =
         new(StringComparer.OrdinalIgnoreCase);
 
-    public void Add(string path, string en, string ja, bool carriesWords)
+    public void Add(string path, string en, string ja, PictureKind kind)
     {
-        entries[path] = (en, ja, carriesWords);
+        entries[path] = (en, ja, kind);
     }
+
+    /// <summary>The kind of the picture's entry, or null when it has none.</summary>
+    public PictureKind? KindOf(string path) => Find(path, out var e) ? e.Kind : null;
 
     public string WordsFor(string path, bool japanese)
     {
         bool english = path.EndsWith("-e", StringComparison.OrdinalIgnoreCase);
-        string key = english ? path[..^2] : path;
-        if (entries.TryGetValue(path, out var e) || entries.TryGetValue(key, out e))
-        {
-            if (e.CarriesWords) return english ? e.En : e.Ja;
-            return japanese ? e.Ja : e.En;
-        }
+        if (Find(path, out var e))
+            return e.Kind switch
+            {
+                PictureKind.Words => english ? e.En : e.Ja,
+                PictureKind.Meaning or PictureKind.Counter => japanese ? e.Ja : e.En,
+                _ => "",
+            };
         string name = path[(path.LastIndexOf('/') + 1)..];
         return english ? name[..^2] : name;
     }
+
+    private bool Find(string path, out (string En, string Ja, PictureKind Kind) entry) =>
+        entries.TryGetValue(path, out entry)
+        || (path.EndsWith("-e", StringComparison.OrdinalIgnoreCase) && entries.TryGetValue(path[..^2], out entry));
 
     /// <summary>A stable tint per picture, so stand-ins stay apart from each other.</summary>
     public static Color TintFor(string path)
@@ -108,6 +133,9 @@ public sealed class AssetLibrary
     /// <summary>The file for a path relative to the assets folder, found without regard to case.</summary>
     public string? FindFile(string relativePath) =>
         filesByLowerName.TryGetValue(relativePath.Replace('\\', '/').ToLowerInvariant(), out var f) ? f : null;
+
+    /// <summary>The path of every sprite asked for so far, in no particular order.</summary>
+    public IReadOnlyCollection<string> LoadedSpritePaths => sprites.Keys;
 
     public Sprite LoadSprite(string path)
     {

@@ -239,7 +239,7 @@ public sealed unsafe class DrawingTests : IDisposable
     [Fact]
     public void AMissingPictureDrawsAStandInAndANullOneNothing()
     {
-        App.Assets.StandIns.Add("Image/t/missing", "Close", "閉じる", carriesWords: false);
+        App.Assets.StandIns.Add("Image/t/missing", "Close", "閉じる", PictureKind.Meaning);
         scene.Root.Add(new Image("Missing", -250, 0, 400, 200, App.Assets.LoadSprite("Image/t/missing")));
         scene.Root.Add(new Image("Null", 250, 0, 400, 200));
         Draw();
@@ -247,6 +247,25 @@ public sealed unsafe class DrawingTests : IDisposable
         Near(Rgb(StandInTable.TintFor("Image/t/missing")), Pixel(290 - 150, 960 + 70), 4);
         Assert.True(Count(290 - 120, 960 - 40, 240, 80, White) > 50, "the stand-in shows no words");
         Assert.Equal(0, Ink(790 - 200, 960 - 100, 400, 200));
+    }
+
+    [Fact]
+    public void AMissingFrameDrawsItsShapeWithoutWordsACounterItsWordsAtTheLeftAndABlankNothing()
+    {
+        App.Assets.StandIns.Add("Image/t/frame", "Title plate", "見出し板", PictureKind.Frame);
+        App.Assets.StandIns.Add("Image/t/counter", "Jewels", "ジュエル", PictureKind.Counter);
+        App.Assets.StandIns.Add("Image/t/blank", "Nothing", "なし", PictureKind.Blank);
+        scene.Root.Add(new Image("Frame", -250, 300, 400, 200, App.Assets.LoadSprite("Image/t/frame")));
+        scene.Root.Add(new Image("Counter", 0, -300, 1000, 100, App.Assets.LoadSprite("Image/t/counter")));
+        scene.Root.Add(new Button("Blank", 250, 300, 400, 200, App.Assets.LoadSprite("Image/t/blank-e")));
+        Draw();
+
+        Near(Rgb(StandInTable.TintFor("Image/t/frame")), Pixel(290, 1260), 4);
+        Assert.Equal(0, Count(290 - 150, 1260 - 60, 300, 120, White));
+        Assert.Equal(0, Ink(790 - 200, 1260 - 100, 400, 200));
+        // The counter's words in its left 30 %, the rest left free for the count.
+        Assert.True(Count(40, 660 - 40, 300, 80, White) > 50, "the counter shows no words at its left");
+        Assert.Equal(0, Count(340, 660 - 40, 690, 80, White));
     }
 
     [Fact]
@@ -262,7 +281,7 @@ public sealed unsafe class DrawingTests : IDisposable
     [Fact]
     public void StandInsShowTheirWordsInTheCurrentLanguage()
     {
-        App.Assets.StandIns.Add("Image/t/word", "OK", "閉じる", carriesWords: false);
+        App.Assets.StandIns.Add("Image/t/word", "OK", "閉じる", PictureKind.Meaning);
         scene.Root.Add(new Image("Word", 0, 0, 400, 200, App.Assets.LoadSprite("Image/t/word")));
         Draw(0);
         int english = Count(340, 900, 400, 120, White);

@@ -39,6 +39,7 @@ public class TextLayoutTests
     [InlineData("Monsters", 176, 176)]
     [InlineData("Privacy Policy", 240, 110)]
     [InlineData("アイテム", 130, 110)]
+    [InlineData("モンスター", 176, 176)]
     [InlineData("報酬獲得", 300, 100)]
     public void StandInWordsAreSizedToStayWholeAndOnOneLineWhereTheyCan(string words, float w, float h)
     {

@@ -1,0 +1,138 @@
+using Obrak.Game;
+using Obrak.Platform;
+using static Obrak.Game.TitleControll;
+
+namespace Obrak.Tests;
+
+/// <summary>
+/// Every picture the game loads must stand in legibly while its file is missing, so each needs an
+/// entry of its meaning; and the table of entries must be sound data.
+/// </summary>
+public class PictureWordsTests : GameTest
+{
+    /// <summary>
+    /// Plays through the three scenes in one language: the title, the loading, every screen of the
+    /// game (the invasion in every country, the army at every rank), the item book, the settings and
+    /// the dialogs, and gathers every picture path that was loaded or shown by any image, hidden or not.
+    /// </summary>
+    private HashSet<string> PicturesOfAPlay(int language)
+    {
+        var store = new PrefsStore();
+        store.SetInt("Language", language);
+        store.SetInt("Stage", STAGE_OPENING_DONE);
+        var host = NewHost(store).Start(GameScenes.Title);
+        var shown = new HashSet<string>(StringComparer.Ordinal);
+        void Look()
+        {
+            foreach (var layer in host.Engine.Layers())
+                layer.Visit(w => { if (w is Image { Sprite: { } s }) shown.Add(s.Path); });
+        }
+
+        Look();
+        host.Click("LanguageButton");
+        Look();
+        host.Click("LanguageCloseButton");
+        host.Click("StartButton");
+        Assert.Equal(GameScenes.Load, host.Scene.Name);
+        Look();
+        host.Step();
+        Assert.Equal(GameScenes.Game, host.Scene.Name);
+
+        var gc = host.Scene.Get<GameControll>();
+        void Visit(Action open)
+        {
+            open();
+            host.Run(0.5f);
+            Look();
+        }
+        Look();
+        for (int rank = 1; rank <= 4; rank++)
+        {
+            for (int k = 0; k < MONSTER_KIND_NUM; k++)
+            {
+                g_info_monsterRank[k] = rank;
+                g_info_monsterLv[k] = 50 * rank;
+            }
+            Visit(gc.ButtonObrak);
+            Visit(gc.ButtonMamono);
+            Visit(gc.ButtonShinko);
+            Visit(gc.ButtonKenkyu);
+            Visit(gc.ButtonOshioki);
+            Visit(gc.ButtonShop);
+        }
+        foreach (int stage in new[] { 1, 3, 5, 7, 9, STAGE_ENDLESS })
+        {
+            g_info_gameStage = stage;
+            Visit(gc.ButtonObrak);
+            Visit(gc.ButtonShinko);
+        }
+        Visit(gc.ButtonItem);
+        Visit(host.Scene.Get<ItemControll>().ButtonClose);
+        Visit(gc.ButtonSettei);
+        Visit(host.Scene.Get<SetteiControll>().ButtonClose);
+        Visit(() => gc.DispInfoPanel(GameControll.INFO_KIND_QUESTION, 1, "?", "", ""));
+        Visit(gc.NoInfoPanel);
+        Visit(gc.DispLoginPanel);
+        Visit(gc.CloseLoginPanel);
+        Visit(gc.ButtonTitle);
+        Assert.Equal(GameScenes.Title, host.Scene.Name);
+
+        shown.UnionWith(App.Assets.LoadedSpritePaths);
+        return shown;
+    }
+
+    [Theory]
+    [InlineData(LANGUAGE_ENGLISH)]
+    [InlineData(LANGUAGE_JAPANESE)]
+    public void EveryPictureTheGameLoadsOrShowsHasAStandInEntry(int language)
+    {
+        var pictures = PicturesOfAPlay(language);
+        var table = App.Assets.StandIns;
+
+        Assert.Contains("Image/common/bar-head", pictures);          // the play reached the game's pictures
+        var missing = pictures.Where(p => table.KindOf(p) is null).Order(StringComparer.Ordinal).ToList();
+        Assert.True(missing.Count == 0,
+            "pictures without an entry in PictureWords (they would stand in as their file name):\n  " + string.Join("\n  ", missing));
+    }
+
+    [Fact]
+    public void TheEntriesAreSoundData()
+    {
+        var all = PictureWords.All.ToList();
+        var twice = all.GroupBy(e => e.Path, StringComparer.OrdinalIgnoreCase).Where(g => g.Count() > 1).Select(g => g.Key).ToList();
+        Assert.True(twice.Count == 0, "listed twice: " + string.Join(", ", twice));
+        Assert.All(all, e =>
+        {
+            Assert.StartsWith("Image/", e.Path);
+            Assert.False(e.Path.EndsWith("-e", StringComparison.OrdinalIgnoreCase), $"{e.Path}: list the Japanese name; the English one adds \"-e\"");
+            Assert.False(string.IsNullOrWhiteSpace(e.English) || string.IsNullOrWhiteSpace(e.Japanese), $"{e.Path} has no words");
+        });
+        Assert.Equal(3 * MamonoCatalogue.FORM_NUM, PictureWords.MonsterPictures.Length);
+    }
+
+    [Theory]
+    // Pictures that carry words read in their own language, whatever the game's.
+    [InlineData("Image/common/btn-menu-shop-e", true, "Shop")]
+    [InlineData("Image/common/btn-menu-shop", false, "ショップ")]
+    // Pictures without words read in the game's language.
+    [InlineData("Image/common/btn-item", false, "Items")]
+    [InlineData("Image/common/btn-settei", true, "設定")]
+    [InlineData("Image/mamono/ms_1", false, "PUYOMON")]
+    [InlineData("Image/mamono/m_72", true, "ルシオス")]
+    [InlineData("Image/mamono/mbs_72", false, "???")]
+    [InlineData("Image/oshioki/bar-oshioki-5-3", false, "Sophia Lv 3")]
+    [InlineData("Image/shinko/back-shiro-10", true, "城10")]
+    // Frames under the game's text and the empty picture show no words.
+    [InlineData("Image/common/bar-head", false, "")]
+    [InlineData("Image/common/blank", true, "")]
+    // Counter bars name their count in the game's language, at their left end.
+    [InlineData("Image/common/bar-head-status-b-e", false, "Attack")]
+    [InlineData("Image/common/bar-head-atatus-d-2", true, "魔力")]
+    // A picture nobody named shows its file name, so that it is noticed.
+    [InlineData("Image/x/unnamed-e", false, "unnamed")]
+    public void StandInsReadAsTheirKindSays(string path, bool japaneseGame, string words)
+    {
+        NewHost();
+        Assert.Equal(words, App.Assets.StandIns.WordsFor(path, japaneseGame));
+    }
+}
