@@ -87,7 +87,7 @@ public static class GameScene
 
         // Header, row 1: the title button, the title plate, the item book and settings buttons.
         panel.Add(new Panel("HeaderPanel", 0, 785, 1080, 350) { Background = new Color(0.06f, 0.03f, 0.1f, 0.9f) });
-        var title = panel.Add(Ui.LabelButton("TitleButton", -465, 895, 130, 110, ja ? "タイトル" : "Title", ja ? 30 : 36));
+        var title = panel.Add(Ui.LabelButton("TitleButton", -465, 895, 130, 110, ja ? "タイトル" : "Title", ja ? 26 : 36));
         gc.HeadImage = panel.Add(new Image("HeadImage", -5, 895, 530, 110));
         gc.HeadWordText = gc.HeadImage.Add(new Text("HeadWordText", 0, 0, 500, 100, "", 52) { Bold = true });
         var itemButton = panel.Add(new Button("ItemBookButton", 335, 895, 130, 110, Ui.Sprite("Image/common/btn-item")));
