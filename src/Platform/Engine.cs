@@ -160,6 +160,9 @@ public sealed class Engine
         Quit = true;
     }
 
+    /// <summary>True while a service draws its overlay (the advert card) above the scene.</summary>
+    public bool OverlayShown => App.Ads.Overlay is { Active: true };
+
     /// <summary>Every widget to draw, back to front: the scene, then the services' overlays.</summary>
     public IEnumerable<Widget> Layers()
     {

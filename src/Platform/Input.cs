@@ -16,6 +16,7 @@ public sealed class Input
     private ScrollView? dragging;
     private ScrollView? dragCandidate;
     private Vec2 pressPosition;
+    private bool pressOnOverlay;
     private float dragStartOffset;
 
     internal Input(Engine engine) => this.engine = engine;
@@ -53,6 +54,7 @@ public sealed class Input
             case PointerKind.Down when e.Position is { } at:
                 PointerDown = true;
                 pressPosition = at;
+                pressOnOverlay = engine.OverlayShown;
                 var hit = HitTest(at);
                 dragCandidate = ScrollViewOf(hit);
                 if (dragCandidate is not null) dragStartOffset = dragCandidate.ScrollOffset;
@@ -78,9 +80,12 @@ public sealed class Input
                 bool wasDragging = dragging is not null;
                 dragging = dragCandidate = null;
                 if (e.Position is not { } up) break;   // a release outside the canvas is no release
-                if (wasDragging) break;
-                TouchEnded = true;
-                TouchPosition = up;
+                // A touch on a service's overlay (the advert card) is not a touch on the game.
+                if (!wasDragging && !pressOnOverlay && !engine.OverlayShown)
+                {
+                    TouchEnded = true;
+                    TouchPosition = up;
+                }
                 if (wasPressed is not null && wasPressed.Interactable && HitTest(up) == wasPressed)
                     wasPressed.OnClick?.Invoke();
                 break;

@@ -18,9 +18,12 @@ public class AdMobTests : HubTest
         CloseAdCard();
     }
 
-    // The card's close button, as the player presses it. (The card is not placed on the canvas
-    // centre, so its button cannot be reached by a click here.)
-    private void CloseAdCard() =>
+    // The card's close button, as the player presses it.
+    private void CloseAdCard() => Host.Click("AdCardClose");
+
+    // A real network lets the player leave a video before its end; the stand-in's card only offers its
+    // close button after the countdown, so the early close is made by hand.
+    private void LeaveAdCardEarly() =>
         typeof(StandInAdService).GetMethod("CloseCard", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
             .Invoke(Host.Ads, null);
 
@@ -80,7 +83,7 @@ public class AdMobTests : HubTest
 
         RunUntilLoaded();
         Assert.True(Hub.ShowRewardAdKind(3));
-        CloseAdCard();   // the player left the video before its end: no rewarded event
+        LeaveAdCardEarly();   // no rewarded event
         Host.Run(3f);
         Assert.Equal(3, Hub.RewardAdKind);   // pending until a newer request replaces it
         Assert.Equal(new[] { "Shop.OnAdVideoReward2" }, Spies.Calls);
@@ -99,5 +102,20 @@ public class AdMobTests : HubTest
         RunUntilLoaded();
         Assert.True(second.isVideoLoaded());
         Assert.False(first.isVideoLoaded());
+    }
+
+    [Fact]
+    public void TouchesOnTheAdvertCardNeverReachTheGameField()
+    {
+        StartGame();
+        Spies.Install(Hub);
+        RunUntilLoaded();
+        Assert.True(Hub.ShowRewardAdKind(1));
+        Host.TapAt(540, 1344);            // inside the throne's tap field, on the card
+        WatchToTheEnd();                  // the close button lies over the invasion field's height
+        Host.Step();
+        Assert.Equal(new[] { "Obrak.OnAdVideoReward1" }, Spies.Calls);
+        Host.TapAt(540, 1344);            // the card is gone: the throne takes the tap again
+        Assert.Equal(new[] { "Obrak.OnAdVideoReward1", "Obrak.TapObrak" }, Spies.Calls);
     }
 }
