@@ -37,8 +37,12 @@ public abstract class Controller
             {
                 table = new Dictionary<string, MethodInfo>(StringComparer.Ordinal);
                 foreach (var m in type.GetMethods(BindingFlags.Public | BindingFlags.Instance))
-                    if (m.GetParameters().Length == 0 && m.DeclaringType != typeof(object) && !m.IsSpecialName)
-                        table.TryAdd(m.Name, m);
+                {
+                    if (m.GetParameters().Length != 0 || m.DeclaringType == typeof(object) || m.IsSpecialName) continue;
+                    // A method hidden by a derived class's own of the same name gives way to it.
+                    if (!table.TryGetValue(m.Name, out var known) || m.DeclaringType!.IsSubclassOf(known.DeclaringType!))
+                        table[m.Name] = m;
+                }
                 HandlerTables[type] = table;
             }
             return table;
