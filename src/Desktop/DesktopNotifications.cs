@@ -51,20 +51,18 @@ internal sealed class DesktopNotifications : NotificationScheduler, IDisposable
             lock (gate) shownIds.Add(id);
         });
 
-    protected override void CloseShown()
-    {
-        uint[] ids;
-        lock (gate)
-        {
-            ids = shownIds.ToArray();
-            shownIds.Clear();
-        }
-        if (ids.Length == 0) return;
+    // The ids are taken when the call runs, after every Notify queued before it has answered.
+    protected override void CloseShown() =>
         Enqueue(async connection =>
         {
+            uint[] ids;
+            lock (gate)
+            {
+                ids = shownIds.ToArray();
+                shownIds.Clear();
+            }
             foreach (var id in ids) await connection.CallMethodAsync(CloseMessage(connection, id));
         });
-    }
 
     // Calls run one after another, in the order the game made them.
     private void Enqueue(Func<DBusConnection, Task> call)

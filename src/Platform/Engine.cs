@@ -129,6 +129,12 @@ public sealed class Engine
     public void Frame(float dt, IReadOnlyList<PointerEvent> events)
     {
         if (Scene is null || Quit) return;
+        if (InBackground)
+        {
+            // Minimised: nothing steps, but notifications still come due.
+            App.Notifications.Tick(App.Clock.LocalNow);
+            return;
+        }
         if (resumed) { dt = 0; resumed = false; }
         dt = Math.Clamp(dt, 0, MaxFrameTime);
         FrameCount++;

@@ -142,7 +142,7 @@ public class SceneManagerTests
     }
 
     [Fact]
-    public void TheFrameTimeIsCappedAndTheFirstFrameAfterAResumeGetsZero()
+    public void TheFrameTimeIsCappedNothingStepsMinimisedAndTheFirstFrameAfterAResumeGetsZero()
     {
         var seen = new List<float>();
         var host = new HeadlessHost(e => e.Register("S", () =>
@@ -154,6 +154,7 @@ public class SceneManagerTests
         host.Start("S");
         host.Step(2.5f);
         host.Minimise();
+        host.Step(0.1f);          // minimised: nothing steps
         host.Restore();
         host.Step(0.1f);
         host.Step(0.1f);

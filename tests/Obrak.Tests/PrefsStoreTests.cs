@@ -71,6 +71,15 @@ public class PrefsStoreTests : GameTest, IDisposable
         Assert.Equal(2, Open().GetInt("Stage"));
     }
 
+    [Fact]
+    public void AFileSavedByAnEditorWithAByteOrderMarkStillReads()
+    {
+        File.WriteAllText(folder.File(PrefsStore.FileName), "{\"int\": {\"Stage\": 3}}", new System.Text.UTF8Encoding(true));
+        var store = Open();
+        Assert.Null(store.SetAsidePath);
+        Assert.Equal(3, store.GetInt("Stage"));
+    }
+
     public static TheoryData<string> DamagedFiles => new()
     {
         "",

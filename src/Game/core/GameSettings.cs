@@ -21,6 +21,8 @@ public static class GameSettings
         try
         {
             using var doc = JsonDocument.Parse(File.ReadAllBytes(file));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+                throw new JsonException("the file is not a JSON object");
             string Get(string key, string fallback) =>
                 doc.RootElement.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : fallback;
             AdAppId = Get(nameof(AdAppId), AdAppId);
@@ -29,7 +31,7 @@ public static class GameSettings
             TermsPage = Get(nameof(TermsPage), TermsPage);
             PrivacyPage = Get(nameof(PrivacyPage), PrivacyPage);
         }
-        catch (Exception e) when (e is JsonException or IOException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             App.Log.Warn($"settings.json could not be read ({e.Message}); the built-in settings apply");
         }
