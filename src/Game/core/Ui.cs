@@ -20,6 +20,18 @@ public static class Ui
     public static Panel ModalPanel(string name, Color background) =>
         new(name, 0, 0, CanvasMapping.Width, CanvasMapping.Height) { Background = background, Modal = true, BlocksPointer = true };
 
+    /// <summary>
+    /// A full-canvas overlay: a modal panel with its header picture at the top and a close button at the
+    /// top right, outside every tap field of the hub, since closing sets no button flag.
+    /// </summary>
+    public static Panel Overlay(Widget root, string name, string headName, string headSprite, string closeName, Action onClose)
+    {
+        var panel = root.Add(ModalPanel(name, new Color(0.05f, 0.02f, 0.08f, 0.92f)));
+        panel.Add(new Image(headName, 0, 760, 700, 120, Sprite(headSprite)));
+        panel.Add(LabelButton(closeName, 440, 760, 150, 120, "×", 72)).OnClick = onClose;
+        return panel;
+    }
+
     /// <summary>The label of a button built by <see cref="LabelButton"/>.</summary>
     public static Text LabelOf(Button b) => b.Find<Text>(b.Name + "Text");
 }
