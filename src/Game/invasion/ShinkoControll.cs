@@ -6,7 +6,7 @@ namespace Obrak.Game;
 /// The invasion screen (screen 3): castles, steps and treasure chests. For now it keeps the badge on
 /// its menu icon, the screen focus, the resume hold and the taps the hub hands it.
 /// </summary>
-public class ShinkoControll : Controller
+public partial class ShinkoControll : Controller
 {
     public const int TAP_SLOT_NUM = 10;
 
