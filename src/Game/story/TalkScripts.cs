@@ -70,6 +70,16 @@ public static partial class TalkScripts
 
     private static readonly TalkScript?[] ByStep = Build();
 
+    /// <summary>Every script, by rising number.</summary>
+    public static IEnumerable<TalkScript> All
+    {
+        get
+        {
+            foreach (var s in ByStep)
+                if (s is not null) yield return s;
+        }
+    }
+
     /// <summary>The script of that number; null for a number without one.</summary>
     public static TalkScript? Get(int step) => step >= 0 && step < ByStep.Length ? ByStep[step] : null;
 
