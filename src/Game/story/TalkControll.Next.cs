@@ -92,6 +92,10 @@ public partial class TalkControll
                 StoryTimer = 1;
                 TimerEvent = (short)(5 + captive);
                 break;
+            case TalkDo.StopEffect:
+                StoryTimer = 0;
+                TimerEvent = 0;
+                break;
         }
     }
 

@@ -29,6 +29,8 @@ public enum TalkDo : byte
     Slide,
     /// <summary>Show the picture of the menu bar until the script ends.</summary>
     MenuBar,
+    /// <summary>End the effect that was running: no effect at all.</summary>
+    StopEffect,
     /// <summary>Show the monster screen's collection tab.</summary>
     ListTab,
     /// <summary>Move to the punishment screen; the box sits lower there.</summary>
