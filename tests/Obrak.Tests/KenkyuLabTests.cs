@@ -267,4 +267,22 @@ public class KenkyuLabTests : HubTest
         Assert.Equal(SOZAI3_TIME - 7200, g_info_sozai3Timer, 0.02f);
         Assert.True(g_info_sozai2Timer <= 0);
     }
+
+    [Fact]
+    public void TheLabScreenAllocatesOnlyItsCountdownTextsOnceASecond()
+    {
+        OpenLab();
+        g_info_sozaiActive = SOZAI_ACTIVE_1 | SOZAI_ACTIVE_2 | SOZAI_ACTIVE_3;
+        (g_info_sozai1Timer, g_info_sozai2Timer, g_info_sozai3Timer) = (SOZAI1_TIME, SOZAI2_TIME, SOZAI3_TIME);
+        g_info_itemFlag[11] = 1;
+        Play(3);   // warm up: first texts
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 300; i++) Host.Step();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // 300 frames are 5 s: three countdown texts a second, the time and the text around it, about
+        // 80 bytes; the recipe rows are not built again.
+        Assert.True(allocated <= 5 * 3 * 96, $"{allocated} bytes in 300 frames");
+    }
 }
