@@ -79,16 +79,7 @@ public partial class GameControll
     }
 
     /// <summary>Shows the daily-login panel; it sets no handler and leaves the button flag alone.</summary>
-    public void DispLoginPanel()
-    {
-        if (SetteiGamen == 0) SetteiGamen = 3;
-        InfoPanel.Show();
-        InfoConformPanel.Hide();
-        InfoWarnPanel.Hide();
-        InfoSozaiPanel.Hide();
-        InfoShisetuPanel.Hide();
-        InfoLoginPanel.Show();
-    }
+    public void DispLoginPanel() => ShowDialogBody(InfoLoginPanel);
 
     public void CloseLoginPanel()
     {
@@ -110,7 +101,7 @@ public partial class GameControll
     public void DispShisetuPanel(string msg, short kind)
     {
         ShisetuKind = kind;
-        ShowLabDialog(InfoShisetuPanel);
+        ShowDialogBody(InfoShisetuPanel);
         InfoShisetuText.Content = msg;
         int count = kind == 1 ? g_info_sozai1Cnt : g_info_sozai2Cnt;
         InfoShisetuImage.Sprite = kind == 1 ? Sozai1Sprite : Sozai2Sprite;
@@ -134,7 +125,7 @@ public partial class GameControll
     /// <summary>Asks whether to craft recipe <paramref name="kind"/>, with up to three ingredients and the counts owned.</summary>
     public void DispSozaiPanel(string msg, int kind)
     {
-        ShowLabDialog(InfoSozaiPanel);
+        ShowDialogBody(InfoSozaiPanel);
         InfoSozaiText.Content = msg;
         if (kind < 0 || kind >= KenkyuControll.RECIPE_NUM) return;
 
@@ -183,7 +174,8 @@ public partial class GameControll
         text.Color = owned >= need ? EnoughColor : ShortColor;
     }
 
-    private void ShowLabDialog(Platform.Panel body)
+    /// <summary>Opens the dialog layer with one body shown: a dialog with no handler names.</summary>
+    private void ShowDialogBody(Platform.Panel body)
     {
         if (SetteiGamen == 0) SetteiGamen = 3;
         InfoPanel.Show();
