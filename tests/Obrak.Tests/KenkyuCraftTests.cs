@@ -117,6 +117,8 @@ public class KenkyuCraftTests : HubTest
         Assert.False(Shown(Hub.InfoWarnPanel));
         Assert.Equal(("【1】", Red), (Hub.InfoSozaiNum1Text.Content, Hub.InfoSozaiNum1Text.Color));
         Assert.Equal(("【1】", Green), (Hub.InfoSozaiNum2Text.Content, Hub.InfoSozaiNum2Text.Color));
+        Assert.Equal(("Image/kenkyu/icon-sozai-33", "Image/kenkyu/icon-sozai-10"),
+            (Hub.InfoSozai1Image.Sprite?.Path, Hub.InfoSozai2Image.Sprite?.Path));
         Assert.Equal("", Hub.InfoSozaiNum3Text.Content);
         Assert.Equal(Hub.BlankSprite, Hub.InfoSozai3Image.Sprite);
 

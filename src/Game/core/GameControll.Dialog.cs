@@ -162,7 +162,7 @@ public partial class GameControll
             KenkyuRecipes.FRUIT => Sozai1Sprite,
             KenkyuRecipes.DEW => Sozai2Sprite,
             KenkyuRecipes.CRYSTAL => Sozai3Sprite,
-            _ => BlankSprite,   // ITEM-ICON
+            _ => ItemObject.GetItemSprite(need.Item),
         };
         SetOwnedCount(count, KenkyuControll.OwnedCount(need.Item), need.Count);
     }

@@ -68,7 +68,8 @@ public partial class KenkyuControll
 
     private void LoadRecipeFiles()
     {
-        for (int k = 0; k < RECIPE_NUM; k++) SozaiSprite[k] = Ui.Sprite("Image/kenkyu/icon-sozai-" + (k + 12));
+        // The icon of a recipe is its product's: "icon-sozai-12" to "icon-sozai-48".
+        for (int k = 0; k < RECIPE_NUM; k++) SozaiSprite[k] = Ui.Sprite(ItemCatalogue.IconPath[k + KenkyuRecipes.FIRST_PRODUCT]);
         Array.Clear(rowDrawn);   // the icons are new
     }
 
