@@ -23,4 +23,11 @@ public class OshiokiControll : Controller
     public void TapOshioki() { }
 
     public void LoadBaseFiles() { }
+
+    // The captive of a fallen country joins the punishment screen.
+    public void Char1Set() { }
+    public void Char2Set() { }
+    public void Char3Set() { }
+    public void Char4Set() { }
+    public void Char5Set() { }
 }

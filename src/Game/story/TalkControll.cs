@@ -26,4 +26,17 @@ public class TalkControll : Controller
     public void TutorialMamono1Set() { }
     public void TutorialMamono2Set() { }
     public void TutorialKenkyuSet() { }
+
+    // Story scenes started by the invasion: the hint before the first revival, each country's start and fall.
+    public void StoryStart1pSet() { }
+    public void StoryStart1Set() { }
+    public void StoryStart2Set() { }
+    public void StoryStart3Set() { }
+    public void StoryStart4Set() { }
+    public void StoryStart5Set() { }
+    public void StoryEnd1Set() { }
+    public void StoryEnd2Set() { }
+    public void StoryEnd3Set() { }
+    public void StoryEnd4Set() { }
+    public void StoryEnd5Set() { }
 }
