@@ -216,12 +216,13 @@ public class InvasionLoopTests : HubTest
         for (int i = 1; i < phases.Count; i++)
             Assert.InRange(phases[i].At, expected[i] - 0.02f, expected[i] + 0.02f);
         Assert.Contains("Sound/SE/kyoka", PlayedOn("Se1", before));
-        Assert.Equal(new[] { "Sound/CV/obrak27" }, PlayedOn("Cv", before));
+        Assert.Equal("Sound/CV/obrak27", PlayedOn("Cv", before)[0]);
 
         Assert.False(Hub.ActionFlag);
+        Assert.NotEqual(0, Talk.StoryStep);   // the fallen country's end scene
         Assert.True(Shinko.isLoaded[2]);
         Assert.Equal(Widget.Hidden, Shinko.CutinImage.LocalPosition);
-        Host.Click("ObrakMenuButton");
+        Hub.ButtonObrak();
         Assert.Equal(1, Hub.getSelectGamen());
     }
 
@@ -272,11 +273,11 @@ public class InvasionLoopTests : HubTest
         Assert.Equal("Rest 10000000 / " + ChgStrNum5(10_000_000, true), Host.TextOf("CastleRestHpText"));
         Assert.Equal(1, g_info_shinkoStep);
 
-        // The scene ends: the even stage, then the invasion starts.
-        g_info_gameStage = 4;
-        g_info_castleHp = ShinkoControll.GetCastleHp(0);
+        // The country's start scene opened; its end starts the invasion.
+        Assert.NotEqual(0, Talk.StoryStep);
         int before = Host.Audio.Played.Count;
-        Shinko.ShinkoStart();
+        Talk.ButtonSkip();
+        Assert.Equal(4, g_info_gameStage);
         Assert.Equal(0, g_info_shinkoStep);
         Assert.Equal(10_000_000, g_info_castleHp);
         Assert.Equal("Image/shinko/txt-shinkou-01-e", Shinko.TextImage.Sprite!.Path);

@@ -218,6 +218,13 @@ public static class PictureWords
         new("Image/settei/item-medal-02", "Medal 2", "勲章2", Meaning),
         new("Image/settei/item-medal-03", "Medal 3", "勲章3", Meaning),
         new("Image/settei/item-medal-04", "Medal 4", "勲章4", Meaning),
+
+        // Dialogue: the pointers, the menu bar shown in the tour of the menus, the ending.
+        new("Image/talk/icon-hand1", "☞", "☞", Meaning),
+        new("Image/talk/icon-hand2", "☟", "☟", Meaning),
+        new("Image/talk/img-menu", "Menu", "メニュー", Blank),   // the menu bar itself shows through
+        new("Image/talk/back-ending", "The world under Obrak", "オブラクの世界", Meaning),
+        new("Image/talk/img-fin", "The End", "おわり"),
     };
 
     // The captives of the punishment screen, 1 to 5: the heroes of the five countries. Set before
@@ -265,8 +272,11 @@ public static class PictureWords
     /// </summary>
     public static readonly Entry[] MonsterPictures = MonsterEntries();
 
-    /// <summary>Every entry: the fixed pictures, the numbered sets and the monsters.</summary>
-    public static IEnumerable<Entry> All => Pictures.Concat(NumberedPictures).Concat(MonsterPictures);
+    /// <summary>The item icons, by item number, named from the item catalogue.</summary>
+    public static readonly Entry[] ItemPictures = ItemEntries();
+
+    /// <summary>Every entry: the fixed pictures, the numbered sets, the monsters and the items.</summary>
+    public static IEnumerable<Entry> All => Pictures.Concat(NumberedPictures).Concat(MonsterPictures).Concat(ItemPictures);
 
     /// <summary>Puts every entry into the stand-in table of the assets now in use; call once per host.</summary>
     public static void Register()
@@ -317,5 +327,16 @@ public static class PictureWords
             entries.Add(new(MamonoCatalogue.SilhouetteSpritePath[i], "???", "？？？", Meaning));
         }
         return entries.ToArray();
+    }
+
+    private static Entry[] ItemEntries()
+    {
+        var entries = new Entry[ItemCatalogue.ITEM_NUM];
+        for (int n = 0; n < entries.Length; n++)
+        {
+            var item = ItemCatalogue.Items[n];
+            entries[n] = new(ItemCatalogue.IconPath[n], item.NameEn, item.Name, Meaning);
+        }
+        return entries;
     }
 }
