@@ -264,8 +264,11 @@ public static class PictureWords
     /// </summary>
     public static readonly Entry[] MonsterPictures = MonsterEntries();
 
-    /// <summary>Every entry: the fixed pictures, the numbered sets and the monsters.</summary>
-    public static IEnumerable<Entry> All => Pictures.Concat(NumberedPictures).Concat(MonsterPictures);
+    /// <summary>The item icons, by item number, named from the item catalogue.</summary>
+    public static readonly Entry[] ItemPictures = ItemEntries();
+
+    /// <summary>Every entry: the fixed pictures, the numbered sets, the monsters and the items.</summary>
+    public static IEnumerable<Entry> All => Pictures.Concat(NumberedPictures).Concat(MonsterPictures).Concat(ItemPictures);
 
     /// <summary>Puts every entry into the stand-in table of the assets now in use; call once per host.</summary>
     public static void Register()
@@ -300,5 +303,16 @@ public static class PictureWords
             entries.Add(new(MamonoCatalogue.SilhouetteSpritePath[i], "???", "？？？", Meaning));
         }
         return entries.ToArray();
+    }
+
+    private static Entry[] ItemEntries()
+    {
+        var entries = new Entry[ItemCatalogue.ITEM_NUM];
+        for (int n = 0; n < entries.Length; n++)
+        {
+            var item = ItemCatalogue.Items[n];
+            entries[n] = new(ItemCatalogue.IconPath[n], item.NameEn, item.Name, Meaning);
+        }
+        return entries;
     }
 }
