@@ -26,12 +26,12 @@ public static class SetteiLayout
         c.SeLabelText = SwitchRow(panel, "Se", 420, out c.SeButton, c.ButtonSe);
         c.CvLabelText = SwitchRow(panel, "Cv", 280, out c.CvButton, c.ButtonCv);
 
-        c.SetteiObrakButton = PictureButton(panel, "SetteiObrakButton", Left, 100, "btn-panel-title-obrak", c.ButtonObrak);
-        c.SetteiHowButton = PictureButton(panel, "SetteiHowButton", Right, 100, "btn-panel-title-play", c.ButtonPlay);
-        c.SetteiStoryButton = PictureButton(panel, "SetteiStoryButton", Left, -70, "btn-panel-title-story", c.ButtonStory);
-        c.SetteiTitleButton = PictureButton(panel, "SetteiTitleButton", Right, -70, "btn-panel-title-title", c.ButtonTitle);
-        c.SetteiRecoverButton = PictureButton(panel, "SetteiRecoverButton", Left, -240, "btn-panel-title-dataget", c.ButtonData1);
-        c.SetteiTakeoverButton = PictureButton(panel, "SetteiTakeoverButton", Right, -240, "btn-panel-title-dataset", c.ButtonData2);
+        c.SetteiObrakButton = PictureButton(panel, "SetteiObrakButton", Left, 80, "btn-panel-title-obrak", c.ButtonObrak);
+        c.SetteiHowButton = PictureButton(panel, "SetteiHowButton", Right, 80, "btn-panel-title-play", c.ButtonPlay);
+        c.SetteiStoryButton = PictureButton(panel, "SetteiStoryButton", Left, -110, "btn-panel-title-story", c.ButtonStory);
+        c.SetteiTitleButton = PictureButton(panel, "SetteiTitleButton", Right, -110, "btn-panel-title-title", c.ButtonTitle);
+        c.SetteiRecoverButton = PictureButton(panel, "SetteiRecoverButton", Left, -300, "btn-panel-title-dataget", c.ButtonData1);
+        c.SetteiTakeoverButton = PictureButton(panel, "SetteiTakeoverButton", Right, -300, "btn-panel-title-dataset", c.ButtonData2);
 
         BuildPlayPanel(panel, c);
         BuildStoryPanel(panel, c);
