@@ -231,8 +231,7 @@ public partial class SetteiControll : Controller
         GcObject.setSetteiGamen(0);
         // The overlay is closed under this touch: its release must not reach the game field.
         GcObject.setButtonFlag();
-        SaveGameData();
-        App.Engine.LoadScene(GameScenes.Title);
+        GcObject.ButtonTitle();
     }
 
     // Sound switches: each takes effect at once and reaches the store at the next save. Any value but 1
