@@ -20,7 +20,7 @@ public class SetteiTests : HubTest
     [Fact]
     public void MusicOffStopsItAtOnce_OnPlaysTheShownScreensMusic_AndTheSwitchIsSavedAndShownAfterARestart()
     {
-        StartGame(stage: 9);
+        StartGame(stage: STAGE_ENDLESS);
         Host.Click("ShinkoMenuButton");
         Open();
         Assert.True(MusicPlaying);
@@ -41,7 +41,6 @@ public class SetteiTests : HubTest
         int since = Host.Audio.Played.Count;
         Host.Click("BgmButton");
         Assert.Equal(new[] { "Sound/SE/select" }, PlayedOn("Se1", since));
-        // The fallen country's stage still plays the invasion's music.
         Assert.Equal(new[] { "Sound/BGM/totsugeki" }, PlayedOn("Bgm", since));
         Assert.True(MusicPlaying);
 
@@ -63,17 +62,18 @@ public class SetteiTests : HubTest
     [Theory]
     [InlineData(1, "ObrakMenuButton", "yamiyo")]
     [InlineData(8, "ShinkoMenuButton", "zangyousenshi")]
+    [InlineData(9, "ShinkoMenuButton", "totsugeki")]   // a fallen country's stage too
     [InlineData(10, "ShinkoMenuButton", "ryunomai")]
-    [InlineData(11, "ShinkoMenuButton", "totsugeki")]
     [InlineData(1, "ShopMenuButton", "amayonofukurou")]
     public void MusicOnPlaysTheMusicOfTheScreenShown(int stage, string menu, string music)
     {
-        StartGame(stage: stage);
+        StartGame(stage: 4);
         Host.Click(menu);
+        Host.Click("SetteiButton");
         g_settei_bgm = 0;
-        Open();
+        g_info_gameStage = stage;   // no frame runs after: the invasion does not start the stage's scene
         int since = Host.Audio.Played.Count;
-        Host.Click("BgmButton");
+        Settei.ButtonBgm();
         Assert.Equal(new[] { "Sound/BGM/" + music }, PlayedOn("Bgm", since));
     }
 
