@@ -56,6 +56,11 @@ public class MamonoScreenTests : MamonoTest
         Assert.Equal(next, Host.TextOf("MonsterNextText0"));
         Assert.Equal(label, Host.TextOf("FukkatsuButton0Text"));
         Assert.Equal(36, Mamono.FukkatsuBtnTxt[0].FontSize);
+
+        // Shown lists keep their place below the tabs.
+        Assert.True(Mamono.FukkatsuButton[0].WorldRect.Top <= Mamono.GunButton.WorldRect.Bottom);
+        Mamono.DispListGamen();
+        Assert.True(Mamono.MonsterButton[0].WorldRect.Top <= Mamono.ListButton.WorldRect.Bottom);
     }
 
     private const string UnknownName = "？？？？？";

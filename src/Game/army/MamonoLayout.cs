@@ -22,12 +22,14 @@ public static class MamonoLayout
         c.GunButton.OnClick = c.ButtonGun;
         c.ListButton.OnClick = c.ButtonList;
 
-        var gun = c.GunScrollView = screen.Add(new ScrollView("GunScrollView", 0, -55, 1060, 1110));
+        // The two lists share one place below the tabs; the controller shows one at (0, 0) in it.
+        var lists = screen.Add(new Panel("MamonoListArea", 0, -55, 1060, 1110));
+        var gun = c.GunScrollView = lists.Add(new ScrollView("GunScrollView", 0, 0, 1060, 1110));
         gun.ContentHeight = TitleControll.MONSTER_KIND_NUM * RowPitch + 20;
         for (int k = 0; k < TitleControll.MONSTER_KIND_NUM; k++) Row(gun, c, k);
         gun.ResetScroll();
 
-        var list = c.ListScrollView = screen.Add(new ScrollView("ListScrollView", 0, -55, 1060, 1110));
+        var list = c.ListScrollView = lists.Add(new ScrollView("ListScrollView", 0, 0, 1060, 1110));
         list.ContentHeight = TitleControll.MONSTER_KIND_NUM * CellPitch + 20;
         for (int i = 0; i < MamonoControll.MONSTER_FORM_NUM; i++)
         {
@@ -82,7 +84,7 @@ public static class MamonoLayout
         c.MonsterShinkaImage = shinka.Add(new Image("MonsterShinkaImage", 0, 300, 440, 440));
         c.ShinkaLockImage = shinka.Add(new Image("ShinkaLockImage", 0, 300, 220, 220));
         c.ShinkaText = shinka.Add(new Text("ShinkaText", 0, -110, 920, 330, "", 40) { VerticalAlign = VAlign.Top });
-        c.SozaiImage = shinka.Add(new Image("SozaiImage", 0, -70, 130, 130));
+        c.SozaiImage = shinka.Add(new Image("SozaiImage", 0, -45, 110, 110));
         c.ItemNumText = shinka.Add(new Text("ShinkaItemNumText", 0, -250, 700, 64, "", 42));
         c.ShinkaButton = shinka.Add(new Button("ShinkaButton", 0, -420, 380, 130, Ui.Sprite("Image/mamono/btn-common-shinka")));
         c.ShinkaButton.OnClick = c.ButtonShinka;
