@@ -80,7 +80,7 @@ public class SetteiReplayTests : HubTest
     [InlineData(false, 29)]  // a tip is open
     public void WhileAFallSequenceRunsOrAScriptIsOpenAReplayOnlySaysSo(bool fallSequence, short openScript)
     {
-        StartGame(stage: 3);
+        StartGame(stage: 4);   // at 3 the invasion screen would open the next country's start scene
         Host.Click("ShinkoMenuButton");
         Host.Click("SetteiButton");
         Host.Click("SetteiStoryButton");

@@ -15,13 +15,20 @@ public class SetteiTests : HubTest
         if (subButton != "") Host.Click(subButton);
     }
 
+    /// <summary>The invasion screen at a fallen country's stage, kept from opening the next country's start scene.</summary>
+    private void OpenInvasionWithoutItsStartScene()
+    {
+        Hub.ButtonShinko();
+        Hub.ShinkoObject.releaseFocus();
+    }
+
     private bool MusicPlaying => GameControll.audioSourceBgm?.IsPlaying == true;
 
     [Fact]
     public void MusicOffStopsItAtOnce_OnPlaysTheShownScreensMusic_AndTheSwitchIsSavedAndShownAfterARestart()
     {
         StartGame(stage: 9);
-        Host.Click("ShinkoMenuButton");
+        OpenInvasionWithoutItsStartScene();
         Open();
         Assert.True(MusicPlaying);
 
@@ -35,7 +42,7 @@ public class SetteiTests : HubTest
         Host.Click("SetteiCloseButton");
         Host.Click("ObrakMenuButton");
         Assert.False(MusicPlaying);
-        Host.Click("ShinkoMenuButton");
+        OpenInvasionWithoutItsStartScene();
         Open();
 
         int since = Host.Audio.Played.Count;
