@@ -208,6 +208,10 @@ public static class GameScene
         gc.WarnYesButton.OnClick = gc.YesInfoPanel;
         gc.WarnNoButton.OnClick = gc.NoInfoPanel;
         loginClose.OnClick = gc.CloseLoginPanel;
+        gc.KenkyuYesButton.OnClick = gc.YesInfoSozai;
+        gc.KenkyuNoButton.OnClick = gc.NoInfoSozai;
+        gc.ShisetuYesButton.OnClick = gc.YesInfoShisetu;
+        gc.ShisetuNoButton.OnClick = gc.NoInfoShisetu;
     }
 
     /// <summary>The full-canvas white flash (it takes no input) and its coloured burst at the centre.</summary>

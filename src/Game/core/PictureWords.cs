@@ -228,8 +228,8 @@ public static class PictureWords
 
     // The captives of the punishment screen, 1 to 5: the heroes of the five countries. Set before
     // the numbered pictures, which are made from them.
-    private static readonly string[] CaptiveEn = { "Rin", "Cain", "Rena", "Elik", "Sophia" };
-    private static readonly string[] CaptiveJa = { "リン", "カイン", "レナ", "エリク", "ソフィア" };
+    private static readonly string[] CaptiveEn = ShinkoCatalogue.HeroNameEn;
+    private static readonly string[] CaptiveJa = ShinkoCatalogue.HeroNameJa;
 
     /// <summary>Pictures that come in numbered sets: the path, English and Japanese words take the number for {0}.</summary>
     public static readonly Entry[] NumberedPictures =
@@ -243,6 +243,7 @@ public static class PictureWords
         .. Numbered("Image/shinko/bar-shinkou-kenja{0}", 1, 5, "Rena", "レナ", Meaning),
         .. Numbered("Image/shinko/bar-shinkou-yusya{0}", 1, 5, "Elik", "エリク", Meaning),
         .. Numbered("Image/shinko/bar-shinkou-hime{0}", 1, 5, "Sophia", "ソフィア", Meaning),
+        .. MarchEntries(),
 
         // Dialogue: the speakers' pictures.
         .. Numbered("Image/talk/obrak01-talk{0}", 1, 7, "Obrak", "オブラク", Meaning),
@@ -296,6 +297,22 @@ public static class PictureWords
             for (int n = from; n <= to; n++)
                 yield return new Entry(string.Format(path, CaptiveEn[c - 1], c, n),
                     string.Format(en, CaptiveEn[c - 1], c, n), string.Format(ja, CaptiveJa[c - 1], c, n), kind);
+    }
+
+    /// <summary>The marching army's own pictures: each form's figure by its name, the flashes over them.</summary>
+    private static IEnumerable<Entry> MarchEntries()
+    {
+        var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        for (int i = 0; i < MamonoCatalogue.FORM_NUM; i++)
+        {
+            var form = MamonoCatalogue.Forms[i];
+            var pictures = ShinkoCatalogue.MarchForms[i];
+            foreach (var path in pictures.Body)
+                if (path.StartsWith("Image/shinko/", StringComparison.Ordinal) && seen.Add(path))
+                    yield return new Entry(path, form.NameEn, form.Name, Meaning);
+            foreach (var path in pictures.Effect)
+                if (seen.Add(path)) yield return new Entry(path, "Attack", "攻撃", Frame);
+        }
     }
 
     private static Entry[] MonsterEntries()
