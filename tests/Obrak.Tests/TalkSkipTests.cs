@@ -86,12 +86,15 @@ public class TalkSkipTests : HubTest
         Talk.Invoke($"StoryStart{country}Set");
         Assert.Equal(3, Hub.getSelectGamen());
 
+        int before = Host.Audio.Played.Count;
         if (read) ReadToEnd();
         else Skip();
 
         Assert.Equal(0, Talk.StoryStep);
         Assert.Equal(2 * country, g_info_gameStage);
         Assert.Equal(firstCastle[country - 1], g_info_castleHp);
+        string music = country switch { 5 => "ryunomai", 4 => "zangyousenshi", _ => "totsugeki" };
+        Assert.Equal("Sound/BGM/" + music, PlayedOn("Bgm", before).Single());   // the invasion starts
     }
 
     [Fact]
@@ -118,7 +121,7 @@ public class TalkSkipTests : HubTest
         Talk.StoryEnd1Set();
         Next(presses);
         int before = Host.Audio.Played.Count;
-        Skip();
+        Talk.ButtonSkip();   // before the invasion's next frame, which opens the next country's start
 
         Assert.Equal(0, Talk.StoryStep);
         Assert.Equal(3, g_info_gameStage);

@@ -58,7 +58,7 @@ public partial class TalkControll
                 (IsJapanese ? MenuImage : MenuImage_e).LocalPosition = new Vec2(0, -860);
                 break;
             case TalkDo.ListTab:
-                mcObject.Invoke("DispListGamen");
+                mcObject.DispListGamen();
                 break;
         }
 
