@@ -17,35 +17,10 @@ public class KenkyuLabTests : HubTest
         Host.Click("KenkyuMenuButton");
     }
 
-    private static ref float Timer(int lab)
-    {
-        switch (lab)
-        {
-            case 1: return ref g_info_sozai1Timer;
-            case 2: return ref g_info_sozai2Timer;
-            default: return ref g_info_sozai3Timer;
-        }
-    }
-
-    private static ref int Product(int lab)
-    {
-        switch (lab)
-        {
-            case 1: return ref g_info_sozai1Cnt;
-            case 2: return ref g_info_sozai2Cnt;
-            default: return ref g_info_sozai3Cnt;
-        }
-    }
-
-    private static ref int ReleasePayment(int lab)
-    {
-        switch (lab)
-        {
-            case 1: return ref g_info_jewelCnt;
-            case 2: return ref g_info_sozai1Cnt;
-            default: return ref g_info_sozai2Cnt;
-        }
-    }
+    // Labs 1 to 3.
+    private static ref float Timer(int lab) => ref KenkyuControll.Timer(lab - 1);
+    private static ref int Product(int lab) => ref KenkyuControll.Product(lab - 1);
+    private static ref int ReleasePayment(int lab) => ref KenkyuControll.ReleasePayment(lab - 1);
 
     private static int Bit(int lab) => 1 << (lab - 1);
 

@@ -289,7 +289,7 @@ public partial class KenkyuControll : Controller
     private void Notice((string Japanese, string English) text) =>
         GcObject.DispInfoPanel(GameControll.INFO_KIND_NOTICE, 4, IsJapanese ? text.Japanese : text.English, "", "");
 
-    private static ref float Timer(int n)
+    internal static ref float Timer(int n)
     {
         switch (n)
         {
@@ -299,7 +299,7 @@ public partial class KenkyuControll : Controller
         }
     }
 
-    private static ref int Product(int n)
+    internal static ref int Product(int n)
     {
         switch (n)
         {
@@ -310,7 +310,7 @@ public partial class KenkyuControll : Controller
     }
 
     /// <summary>What lab n's release is paid with: jewels for lab 1, the previous lab's material after.</summary>
-    private static ref int ReleasePayment(int n)
+    internal static ref int ReleasePayment(int n)
     {
         switch (n)
         {
