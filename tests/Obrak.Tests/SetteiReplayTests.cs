@@ -75,28 +75,51 @@ public class SetteiReplayTests : HubTest
         Assert.Equal(26, Talk.StoryStep);
     }
 
-    [Theory]
-    [InlineData(true, 0)]    // a country's fall sequence locks the menus
-    [InlineData(false, 29)]  // a tip is open
-    public void WhileAFallSequenceRunsOrAScriptIsOpenAReplayOnlySaysSo(bool fallSequence, short openScript)
+    [Fact]
+    public void DuringACountrysFallAReplayOnlySaysSo_AndTheFallGoesOnIntoItsEndSceneAndFreesTheMenus()
     {
-        StartGame(stage: 4);   // at 3 the invasion screen would open the next country's start scene
+        StartGame(stage: 2);
+        g_info_monsterLv[0] = 10;
+        g_info_monsterRank[0] = 1;
+        Host.Click("ShinkoMenuButton");
+        g_info_shinkoStep = 10;   // the tenth castle is down
+        Host.Step();
+        Assert.True(Hub.ActionFlag);
+
+        Host.Click("SetteiButton");
+        Host.Click("SetteiHowButton");
+        Host.Click("HowMamonoButton");
+        Assert.Equal(0, Talk.StoryStep);
+        Assert.Equal("This cannot be replayed now.", Host.TextOf("InfoConformText"));
+        Assert.Equal(3, Hub.getSelectGamen());
+        Host.Click("InfoConformButton");
+        Host.Click("SetteiCloseButton");
+
+        Host.Run(5.5f);
+        Assert.False(Hub.ActionFlag);
+        Assert.Equal(11, Talk.StoryStep);   // country 1's end scene
+        SkipToTheEnd();
+        Host.Click("ObrakMenuButton");
+        Assert.Equal(1, Hub.getSelectGamen());
+    }
+
+    [Fact]
+    public void WhileAScriptIsOpenAReplayOnlySaysSo()
+    {
+        StartGame(stage: 4);
         Host.Click("ShinkoMenuButton");
         Host.Click("SetteiButton");
         Host.Click("SetteiStoryButton");
-        if (fallSequence) Hub.setActionFlag(true);
-        Talk.StoryStep = openScript;
+        Talk.StoryStep = 29;   // a tip
 
         Settei.ButtonStoryStart1();
-        Assert.Equal(openScript, Talk.StoryStep);
+        Assert.Equal(29, Talk.StoryStep);
         Assert.True(Shown(Hub.InfoPanel));
-        Assert.Equal("This cannot be replayed now.", Host.TextOf("InfoConformText"));
         Assert.Equal(1, Hub.getSetteiGamen());
         Assert.True(Shown(Settei.StoryPanel));
         Assert.True(MusicPlaying);
 
         Hub.CloseInfoPanel();
-        Hub.setActionFlag(false);
         Talk.StoryStep = 0;
         Settei.ButtonStoryStart1();
         Assert.Equal(10, Talk.StoryStep);

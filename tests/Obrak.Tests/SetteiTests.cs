@@ -15,20 +15,13 @@ public class SetteiTests : HubTest
         if (subButton != "") Host.Click(subButton);
     }
 
-    /// <summary>The invasion screen at a fallen country's stage, kept from opening the next country's start scene.</summary>
-    private void OpenInvasionWithoutItsStartScene()
-    {
-        Hub.ButtonShinko();
-        Hub.ShinkoObject.releaseFocus();
-    }
-
     private bool MusicPlaying => GameControll.audioSourceBgm?.IsPlaying == true;
 
     [Fact]
     public void MusicOffStopsItAtOnce_OnPlaysTheShownScreensMusic_AndTheSwitchIsSavedAndShownAfterARestart()
     {
-        StartGame(stage: 9);
-        OpenInvasionWithoutItsStartScene();
+        StartGame(stage: STAGE_ENDLESS);
+        Host.Click("ShinkoMenuButton");
         Open();
         Assert.True(MusicPlaying);
 
@@ -42,13 +35,12 @@ public class SetteiTests : HubTest
         Host.Click("SetteiCloseButton");
         Host.Click("ObrakMenuButton");
         Assert.False(MusicPlaying);
-        OpenInvasionWithoutItsStartScene();
+        Host.Click("ShinkoMenuButton");
         Open();
 
         int since = Host.Audio.Played.Count;
         Host.Click("BgmButton");
         Assert.Equal(new[] { "Sound/SE/select" }, PlayedOn("Se1", since));
-        // The fallen country's stage still plays the invasion's music.
         Assert.Equal(new[] { "Sound/BGM/totsugeki" }, PlayedOn("Bgm", since));
         Assert.True(MusicPlaying);
 
@@ -70,17 +62,18 @@ public class SetteiTests : HubTest
     [Theory]
     [InlineData(1, "ObrakMenuButton", "yamiyo")]
     [InlineData(8, "ShinkoMenuButton", "zangyousenshi")]
+    [InlineData(9, "ShinkoMenuButton", "totsugeki")]   // a fallen country's stage too
     [InlineData(10, "ShinkoMenuButton", "ryunomai")]
-    [InlineData(11, "ShinkoMenuButton", "totsugeki")]
     [InlineData(1, "ShopMenuButton", "amayonofukurou")]
     public void MusicOnPlaysTheMusicOfTheScreenShown(int stage, string menu, string music)
     {
-        StartGame(stage: stage);
+        StartGame(stage: 4);
         Host.Click(menu);
+        Host.Click("SetteiButton");
         g_settei_bgm = 0;
-        Open();
+        g_info_gameStage = stage;   // no frame runs after: the invasion does not start the stage's scene
         int since = Host.Audio.Played.Count;
-        Host.Click("BgmButton");
+        Settei.ButtonBgm();
         Assert.Equal(new[] { "Sound/BGM/" + music }, PlayedOn("Bgm", since));
     }
 
