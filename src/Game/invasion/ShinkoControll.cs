@@ -54,7 +54,7 @@ public partial class ShinkoControll : Controller
 
     // Texts kept while their value stays, so that steady frames build none.
     private readonly CachedText decText = new(), tapText = new();
-    private string? restText;
+    private string? restText, restMax;
     private long restHp = -1;
     private int restStage = -1, restStep = -1;
     private bool restJapanese;
@@ -221,15 +221,20 @@ public partial class ShinkoControll : Controller
     {
         int stage = g_info_gameStage, step = g_info_shinkoStep;
         bool ja = IsJapanese;
-        if (restText is null || hp != restHp || stage != restStage || step != restStep || ja != restJapanese)
+        if (stage >= STAGE_ENDLESS) return ja ? "残り耐久度 ∞" : "Rest ∞";
+        if (restMax is null || stage != restStage || step != restStep || ja != restJapanese)
         {
-            restHp = hp;
+            // The castle's maximum changes only with the castle.
             restStage = stage;
             restStep = step;
             restJapanese = ja;
-            restText = stage >= STAGE_ENDLESS
-                ? (ja ? "残り耐久度 ∞" : "Rest ∞")
-                : (ja ? "残り耐久度 " : "Rest ") + hp + " / " + ChgStrNum5((ulong)GetCastleHp(step), true);
+            restMax = " / " + ChgStrNum5((ulong)GetCastleHp(step), true);
+            restText = null;
+        }
+        if (restText is null || hp != restHp)
+        {
+            restHp = hp;
+            restText = (ja ? "残り耐久度 " : "Rest ") + hp + restMax;
         }
         return restText;
     }

@@ -17,7 +17,9 @@ public static partial class ShinkoLayout
 
         // The castle scene: sky, castle, flag and the defences of countries 2, 3 and 5.
         c.BackImage = screen.Add(new Image("ShinkoBackImage", 0, 96, 1080, 960));
-        c.CastleImage = screen.Add(new Image("CastleImage", 0, 170, 720, 620));
+        // The castle shakes about its rest at the centre of its panel.
+        var castle = screen.Add(new Panel("CastlePanel", 0, 170, 720, 620));
+        c.CastleImage = castle.Add(new Image("CastleImage", 0, 0, 720, 620));
         c.FlagImage = screen.Add(new Image("FlagImage", 0, 500, 110, 80));
         c.ChimneyImage = screen.Add(new Image("ChimneyImage", -230, 380, 80, 150));
         c.MagicImage[0] = screen.Add(new Image("Magic1Image", -330, 120, 150, 150));
