@@ -54,10 +54,14 @@ public static class TalkLayout
         box.Add(new Text("NextMark", BoxWidth / 2 - 40, -BoxHeight / 2 + 30, 50, 40, "▼", 32) { Color = new Color(0.8f, 0.7f, 1, 1) });
         var skip = box.Add(Ui.LabelButton("SkipButton", BoxWidth / 2 - 95, BoxHeight / 2 + 40, 170, 70, ja ? "スキップ" : "Skip", 34));
 
-        // The pointers, above everything of the layer.
+        // The pointers, above everything of the layer: 1 at what to look at, 2 at what to tap.
         c.Hand1Image = talk.Add(new Image("Hand1Image", 0, 0, 150, 150, Ui.Sprite("Image/talk/icon-hand1")));
         c.Hand2Image = talk.Add(new Image("Hand2Image", 0, 0, 150, 150, Ui.Sprite("Image/talk/icon-hand2")));
         c.SetteiImage = talk.Add(new Image("SetteiImage", 480, 910, 150, 150, Ui.Sprite("Image/talk/icon-hand2")));
+
+        // Pointers and the menu picture wait hidden until a line shows them.
+        c.Hand1Image.LocalPosition = c.Hand2Image.LocalPosition = c.SetteiImage.LocalPosition = Widget.Hidden;
+        c.MenuImage.LocalPosition = c.MenuImage_e.LocalPosition = Widget.Hidden;
 
         next.OnClick = c.ButtonNext;
         skip.OnClick = c.ButtonSkip;
