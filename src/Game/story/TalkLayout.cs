@@ -37,9 +37,6 @@ public static class TalkLayout
         c.Oshioki3Image = talk.Add(new Image("Oshioki3Image", 0, 0, 600, 850, Ui.Sprite("Image/talk/talk-kenjya07")));
         c.Oshioki4Image = talk.Add(new Image("Oshioki4Image", 0, 0, 600, 850, Ui.Sprite("Image/talk/talk-yusya07")));
         c.Oshioki5Image = talk.Add(new Image("Oshioki5Image", 0, 0, 600, 850, Ui.Sprite("Image/talk/talk-hime07")));
-        c.CenterImage = talk.Add(new Image("CenterImage", 0, 360, 640, 900));
-        c.LeftImage = talk.Add(new Image("LeftImage", -270, 300, 520, 760));
-        c.RightImage = talk.Add(new Image("RightImage", 290, 220, 440, 600));
 
         // The picture of the menu bar, over the menu bar itself (its anchor puts y -860 at the bar's
         // centre): the six buttons' own pictures, so the tour of the menus shows them on the dark layer.
@@ -47,8 +44,12 @@ public static class TalkLayout
         c.MenuImage = menuAnchor.Add(MenuPicture("MenuImage", ""));
         c.MenuImage_e = menuAnchor.Add(MenuPicture("MenuImage_e", "-e"));
 
-        // The box: the whole box is the Next button; Skip sits at its top right.
+        // The box: the speakers stand on it and go with it; the whole box is the Next button, Skip sits
+        // at its top right.
         var box = c.TalkPosPanel = talk.Add(new Panel("TalkPosPanel", 0, -300, BoxWidth, BoxHeight) { Background = new Color(0.1f, 0.05f, 0.16f, 0.94f) });
+        c.CenterImage = box.Add(new Image("CenterImage", 0, 620, 640, 900));
+        c.LeftImage = box.Add(new Image("LeftImage", -270, 560, 520, 760));
+        c.RightImage = box.Add(new Image("RightImage", 290, 490, 440, 600));
         var next = box.Add(new Button("NextButton", 0, 0, BoxWidth, BoxHeight));
         box.Add(new Text("TalkText", -10, 10, TextWidth, TextHeight, "", TextSize) { Align = HAlign.Left, VerticalAlign = VAlign.Top });
         box.Add(new Text("NextMark", BoxWidth / 2 - 40, -BoxHeight / 2 + 30, 50, 40, "▼", 32) { Color = new Color(0.8f, 0.7f, 1, 1) });
