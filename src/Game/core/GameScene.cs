@@ -47,6 +47,8 @@ public static class GameScene
         obrak.TalkObject = settei.TalkObject = shinko.TalkObject = oshioki.TalkObject = talk;
         mamono.ItemObject = shinko.ItemObject = item;
         shop.OshiokiObject = oshioki;
+        shop.TalkObject = talk;
+        shop.ItemObject = item;
 
         // The six screens; the hub shows one at (0, 0) and parks the others at (5000, 5000).
         gc.ObrakPanel = root.Add(ScreenPanel("ObrakPanel", 0x1a1024));

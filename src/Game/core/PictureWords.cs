@@ -165,6 +165,8 @@ public static class PictureWords
         new("Image/shop/tsukaima-shop-wing2", "Familiar's wing", "使い魔の羽", Frame),
         new("Image/shop/tsukaima-shop-tail1", "Familiar's tail", "使い魔の尾", Frame),
         new("Image/shop/tsukaima-shop-tail2", "Familiar's tail", "使い魔の尾", Frame),
+        new("Image/shop/tsukaima-shop-body", "Familiar", "使い魔", Meaning),
+        new("Image/shop/txt-tap", "Tap!", "タップ！"),
 
         // Item book.
         new("Image/item/head-panel-title-item", "Item Book", "アイテム図鑑"),
