@@ -89,6 +89,7 @@ public partial class ShopControll
         GatyaTimeText.Content = "";
         GatyaActText.Content = "";
         GatyaItemImage.Sprite = BlankSprite;
+        foreach (var label in GatyaRare10RenImage) label.Sprite = BlankSprite;
 
         if (IsJapanese)
         {
