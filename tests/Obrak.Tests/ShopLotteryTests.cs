@@ -220,7 +220,7 @@ public class ShopLotteryTests : ShopTest
         RunUntilState(ShopControll.ACT_RISE, 2.5f);
         Assert.Equal(new Color(0.3f, 0.3f, 1, 1), Shop.GatyaActParticle.StartColor);
         Assert.Equal("Image/shop/gacha-silver-open", Host.SpriteOf("GatyaBaseActImage"));
-        Assert.Equal("Image/shop/gacha-ef-blue-open-a", Host.SpriteOf("GatyaActButton"));
+        Assert.Equal("Image/shop/gacha-ef-blue-open-a", Host.SpriteOf("GatyaActImage"));
         Assert.False(Shop.GatyaActCloseButton.Interactable);
 
         RunUntilState(ShopControll.ACT_SHOW, 2.1f);

@@ -80,7 +80,6 @@ public partial class ShopControll
 
     private void StartGatya()
     {
-        GatyaActImage = GatyaActButton;
         JewelGatyaButtonImage = JewelGatyaButton;
         AdGatyaBtnImage = AdGatyaButton;
         RenGatyaBtnImage = RenGatyaButton;

@@ -98,18 +98,24 @@ public partial class ShopControll : Controller
         TsukaimaStep(dt);
     }
 
-    /// <summary>An advert offer waits while its cooldown runs, and says how long.</summary>
+    /// <summary>
+    /// An advert offer waits while its cooldown runs, and says how long on the plate that holds its
+    /// text, over the button.
+    /// </summary>
     private static void ShowCooldown(Button button, Text text, ref CountdownText cache, float timer)
     {
+        var plate = text.Parent ?? text;
         if (timer > 0)
         {
             button.Interactable = false;
             text.Content = cache.For(timer);
+            plate.LocalPosition = button.LocalPosition;
         }
         else
         {
             button.Interactable = true;
             text.Content = "";
+            plate.LocalPosition = Widget.Hidden;
         }
     }
 

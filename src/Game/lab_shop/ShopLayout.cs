@@ -15,7 +15,8 @@ namespace Obrak.Game;
 public static class ShopLayout
 {
     private static readonly Color RowColor = new(0.16f, 0.1f, 0.2f, 0.9f);
-    private static readonly Color PanelColor = new(0.07f, 0.04f, 0.1f, 0.96f);
+    private static readonly Color PanelColor = new(0.07f, 0.04f, 0.1f, 1);
+    private static readonly Color PlateColor = new(0.1f, 0.07f, 0.13f, 0.95f);
 
     public static void Build(Panel screen, ShopControll c)
     {
@@ -65,8 +66,17 @@ public static class ShopLayout
         var image = card.Add(new Image(name + "Image", -185, 50, 130, 130, Ui.Sprite(icon)));
         var text = card.Add(new Text(name + "Txt", 70, 50, 360, 140, label, 34) { Align = HAlign.Left });
         var button = card.Add(new Button(name + "Button", 0, -70, 460, 110, Ui.Sprite("Image/shop/btn-g-ad")));
-        var time = button.Add(new Text(timeName, 0, 0, 440, 100, "", 34) { Bold = true, Color = new Color(1, 0.9f, 0.5f) });
-        return (button, time, text, image);
+        return (button, CountdownPlate(card, timeName, button), text, image);
+    }
+
+    /// <summary>
+    /// The countdown of an advert offer: a text on a plate that covers the offer's button while the
+    /// offer waits (the controller shows the plate over the button then, and parks it otherwise).
+    /// </summary>
+    private static Text CountdownPlate(Widget parent, string name, Button button)
+    {
+        var plate = parent.Add(new Panel(name + "Plate", 5000, 5000, button.Size.X, button.Size.Y) { Background = PlateColor });
+        return plate.Add(new Text(name, 0, 0, button.Size.X - 16, button.Size.Y - 6, "", 34) { Bold = true, Color = new Color(1, 0.9f, 0.5f) });
     }
 
     /// <summary>A service's row: its two lines at the left, its price button at the right.</summary>
@@ -98,7 +108,7 @@ public static class ShopLayout
             "1個以上確定\nレアアイテム 50%\n超レアアイテム 50%", 32));
 
         c.AdGatyaButton = panel.Add(new Button("AdGatyaButton", -355, -340, 330, 130, Ui.Sprite("Image/shop/btn-gl-gatya")));
-        c.GatyaTimeText = c.AdGatyaButton.Add(new Text("GatyaTimeText", 0, 0, 310, 120, "", 34) { Bold = true, Color = new Color(1, 0.9f, 0.5f) });
+        c.GatyaTimeText = CountdownPlate(panel, "GatyaTimeText", c.AdGatyaButton);
         c.JewelGatyaButton = panel.Add(new Button("JewelGatyaButton", 0, -340, 330, 130, Ui.Sprite("Image/shop/btn-open-100")));
         c.RenGatyaButton = panel.Add(new Button("RenGatyaButton", 355, -340, 330, 130, Ui.Sprite("Image/shop/btn-10ren")));
 
@@ -112,15 +122,17 @@ public static class ShopLayout
         panel.Add(new Image(name + "Image", x, 320, 230, 230, Ui.Sprite(sprite)));
 
     /// <summary>
-    /// The box reveal: the glow behind the box (the button to tap), the box, the prize icon or the ten
-    /// slots with their rarity labels, the burst, the tap hint, the message and the close button.
+    /// The box reveal: the glow behind the box, the box, the button to tap (a clear area over the box,
+    /// so that the glow keeps its colour while the button is off), the prize icon or the ten slots with
+    /// their rarity labels, the burst, the tap hint, the message and the close button.
     /// </summary>
     private static void BuildGatyaActPanel(Widget screen, ShopControll c)
     {
         var panel = c.GatyaActPanel = screen.Add(new Panel("GatyaActPanel", 0, 0, 1080, 1920)
-            { Background = new Color(0.03f, 0.02f, 0.05f, 0.97f), Modal = true, BlocksPointer = true });
-        c.GatyaActButton = panel.Add(new Button("GatyaActButton", 0, 80, 640, 640));
+            { Background = new Color(0.03f, 0.02f, 0.05f, 1), Modal = true, BlocksPointer = true });
+        c.GatyaActImage = panel.Add(new Image("GatyaActImage", 0, 80, 640, 640));
         c.GatyaBaseActImage = panel.Add(new Image("GatyaBaseActImage", 0, 80, 440, 440));
+        c.GatyaActButton = panel.Add(new Button("GatyaActButton", 0, 80, 440, 440));
         c.GatyaItemImage = panel.Add(new Image("GatyaItemImage", 5000, 5000, 158, 158));
         for (int i = 0; i < ShopControll.GATYA_10REN_NUM; i++)
         {
