@@ -268,9 +268,9 @@ public partial class ShopControll
         if (kind <= 3)
         {
             int taps = box.Taps[kind == 3 ? 0 : kind == 2 ? 1 : 2];
-            ulong v = CalcTapMaryokuValue(TAP_SKILL_NONE) * (ulong)taps;
+            ulong v = Times(CalcTapMaryokuValue(TAP_SKILL_NONE), (ulong)taps);
             tmpMaryoku = v;
-            g_info_maryokuCnt += v;
+            g_info_maryokuCnt = Plus(g_info_maryokuCnt, v);
             g_info_tutorialState &= ~TUTORIAL_LAST_PRIZE_ITEM;
             return ja ? ChgStrNum5(v, true) + "魔力獲得しました\n\n" + taps + "タップ分"
                       : "Gained " + ChgStrNum5(v, true) + " DMP for " + taps + " taps.";
