@@ -42,9 +42,9 @@ public class ShopLotteryTests : ShopTest
             int nine = ShinkoControll.LotCumulative(ShopControll.arrayGatya2Value, r, 0);
             int blue = ShinkoControll.LotCumulative(ShopControll.arrayGatya3Value, r, 0);
             int red = ShinkoControll.LotCumulative(ShopControll.arrayGatya4Value, r, 0);
-            Assert.InRange(ShopControll.ItemOfPrize(nine), 0, 101);
+            Assert.InRange(ItemCatalogue.ItemOfPrize(nine), 0, 101);
             Assert.InRange(nine, 7, 71);
-            Assert.Equal((1, 2), (ShopControll.GradeOfPrize(blue), ShopControll.GradeOfPrize(red)));
+            Assert.Equal((PrizeGrade.Rare, PrizeGrade.SuperRare), (ItemCatalogue.GradeOfPrize(blue), ItemCatalogue.GradeOfPrize(red)));
         }
     }
 
@@ -159,7 +159,7 @@ public class ShopLotteryTests : ShopTest
         int tenth = tenthGrade == 1 ? 19 : 20;   // monster kind 0's rare or super rare field item
         Assert.Equal(new[] { 7, 7, 7, 8, 8, 18, 19, 20, 71, tenth }, Shop.TreasureKind10Ren);
         foreach (int kind in Shop.TreasureKind10Ren.Distinct())
-            Assert.Equal(Shop.TreasureKind10Ren.Count(k => k == kind), g_info_itemNum[ShopControll.ItemOfPrize(kind)]);
+            Assert.Equal(Shop.TreasureKind10Ren.Count(k => k == kind), g_info_itemNum[ItemCatalogue.ItemOfPrize(kind)]);
         Assert.Equal(10, g_info_itemNum.Sum());
         Assert.Equal(maryoku, g_info_maryokuCnt);
         Assert.Equal("10 items gained.", Shop.TreasureStr);

@@ -229,7 +229,7 @@ public partial class ShopControll
         {
             int r = App.Random.Range(0, 10000);
             int kind = ShinkoControll.LotCumulative(slot < GATYA_10REN_NUM - 1 ? arrayGatya2Value : tenth, Math.Max(r, 1), 0);
-            GrantItem(ItemOfPrize(kind));
+            GrantItem(ItemCatalogue.ItemOfPrize(kind));
             TreasureKind10Ren[slot] = kind;
         }
         g_info_attackCnt = MamonoControll.CalcTotalAttackValue(true);
@@ -283,20 +283,12 @@ public partial class ShopControll
             g_info_tutorialState &= ~TUTORIAL_LAST_PRIZE_ITEM;
             return ja ? j + "ジュエル獲得しました" : "Gained " + j + " jewels.";
         }
-        int item = ItemOfPrize(kind);
+        int item = ItemCatalogue.ItemOfPrize(kind);
         if (item < 0) return ja ? "データ異常" : "Data error";
         GrantItem(item);
         return ja ? ItemControll.g_arrayItemName[item] + "を獲得しました"
                   : "You got \"" + ItemControll.g_arrayItemName_e[item] + "\".";
     }
-
-    /// <summary>The item of prize kinds 7 to 74 (items 0-10 and 48-104); -1 for any other kind.</summary>
-    public static int ItemOfPrize(int kind) => kind switch
-    {
-        >= 7 and <= 17 => kind - 7,
-        >= 18 and <= 74 => kind + 30,
-        _ => -1,
-    };
 
     private static void GrantItem(int item)
     {
@@ -306,17 +298,14 @@ public partial class ShopControll
         g_info_tutorialState |= TUTORIAL_LAST_PRIZE_ITEM;
     }
 
-    /// <summary>Grade of a prize kind: 0 normal, 1 rare, 2 super rare; kinds below 18 are normal.</summary>
-    public static int GradeOfPrize(int kind) => kind is >= 18 and <= 74 ? (kind - 18) % 3 : 0;
-
     /// <summary>
     /// The burst colour for a prize and a roll c of 0 to 9999: a super rare prize is blue, red or white a
     /// third of the time each, a rare one blue or white half of the time each, a normal one white.
     /// </summary>
-    public static short ColorOfPrize(int kind, int c) => GradeOfPrize(kind) switch
+    public static short ColorOfPrize(int kind, int c) => ItemCatalogue.GradeOfPrize(kind) switch
     {
-        2 => c <= 3332 ? GATYA_COLOR_BLUE : c <= 6665 ? GATYA_COLOR_RED : GATYA_COLOR_WHITE,
-        1 => c <= 4999 ? GATYA_COLOR_BLUE : GATYA_COLOR_WHITE,
+        PrizeGrade.SuperRare => c <= 3332 ? GATYA_COLOR_BLUE : c <= 6665 ? GATYA_COLOR_RED : GATYA_COLOR_WHITE,
+        PrizeGrade.Rare => c <= 4999 ? GATYA_COLOR_BLUE : GATYA_COLOR_WHITE,
         _ => GATYA_COLOR_WHITE,
     };
 
@@ -466,9 +455,9 @@ public partial class ShopControll
         GatyaActImage.Sprite = BlankSprite;
         GatyaBaseActImage.Sprite = BlankSprite;
         SndFlag = false;
-        int grade = GradeOfPrize(TreasureKind);
-        if (grade == 2) GcObject.SndSe2Play("jingle05");
-        else if (grade == 1) GcObject.SndSe2Play("trumpet1");
+        var grade = ItemCatalogue.GradeOfPrize(TreasureKind);
+        if (grade == PrizeGrade.SuperRare) GcObject.SndSe2Play("jingle05");
+        else if (grade == PrizeGrade.Rare) GcObject.SndSe2Play("trumpet1");
         GatyaActCloseButton.Interactable = true;
         GatyaActText.Content = TreasureStr;
         // Already credited at the draw: the counters light up now that the prize is shown.
@@ -488,7 +477,7 @@ public partial class ShopControll
     private void ShowStep()
     {
         float t = GatyaActTimer;
-        if (t > 0.3f && !SndFlag && GradeOfPrize(TreasureKind) == 0)
+        if (t > 0.3f && !SndFlag && ItemCatalogue.GradeOfPrize(TreasureKind) == PrizeGrade.Normal)
         {
             GcObject.SndSe2Play("surprise");
             SndFlag = true;
@@ -518,7 +507,12 @@ public partial class ShopControll
             icon.LocalPosition = SlotStart + (Slot10RenPosition[i] - SlotStart) * t;
             if (t > 0.7f && !SndFlag)
             {
-                string clip = GradeOfPrize(kind) switch { 2 => "jingle05", 1 => "trumpet1", _ => "surprise" };
+                string clip = ItemCatalogue.GradeOfPrize(kind) switch
+                {
+                    PrizeGrade.SuperRare => "jingle05",
+                    PrizeGrade.Rare => "trumpet1",
+                    _ => "surprise",
+                };
                 if (i % 2 == 1) GcObject.SndSe1Play(clip);
                 else GcObject.SndSe2Play(clip);
                 SndFlag = true;
@@ -527,9 +521,9 @@ public partial class ShopControll
         }
 
         icon.LocalPosition = Slot10RenPosition[i];
-        int grade = GradeOfPrize(kind);
-        if (grade == 1) GatyaRare10RenImage[i].Sprite = GatyaRare1Sprite;
-        else if (grade == 2) GatyaRare10RenImage[i].Sprite = GatyaRare2Sprite;
+        var grade = ItemCatalogue.GradeOfPrize(kind);
+        if (grade == PrizeGrade.Rare) GatyaRare10RenImage[i].Sprite = GatyaRare1Sprite;
+        else if (grade == PrizeGrade.SuperRare) GatyaRare10RenImage[i].Sprite = GatyaRare2Sprite;
         Gatya10RenIndex++;
         SndFlag = false;
         GatyaActTimer = 0;
