@@ -370,7 +370,7 @@ public partial class ObrakControll
             long s = timer > 0 ? (long)timer : 0;
             if (text is null || s != second || !ReferenceEquals(prefix, this.prefix))
             {
-                text = prefix + ChgStrTime(timer);
+                text = ChgStrTime(prefix, timer);
                 this.prefix = prefix;
                 second = s;
             }
