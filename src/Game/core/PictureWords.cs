@@ -224,12 +224,19 @@ public static class PictureWords
         new("Image/settei/item-medal-02", "Medal 2", "勲章2", Meaning),
         new("Image/settei/item-medal-03", "Medal 3", "勲章3", Meaning),
         new("Image/settei/item-medal-04", "Medal 4", "勲章4", Meaning),
+
+        // Dialogue: the pointers, the menu bar shown in the tour of the menus, the ending.
+        new("Image/talk/icon-hand1", "☞", "☞", Meaning),
+        new("Image/talk/icon-hand2", "☟", "☟", Meaning),
+        new("Image/talk/img-menu", "Menu", "メニュー", Blank),   // the menu bar itself shows through
+        new("Image/talk/back-ending", "The world under Obrak", "オブラクの世界", Meaning),
+        new("Image/talk/img-fin", "The End", "おわり"),
     };
 
     // The captives of the punishment screen, 1 to 5: the heroes of the five countries. Set before
     // the numbered pictures, which are made from them.
-    private static readonly string[] CaptiveEn = { "Rin", "Cain", "Rena", "Elik", "Sophia" };
-    private static readonly string[] CaptiveJa = { "リン", "カイン", "レナ", "エリク", "ソフィア" };
+    private static readonly string[] CaptiveEn = ShinkoCatalogue.HeroNameEn;
+    private static readonly string[] CaptiveJa = ShinkoCatalogue.HeroNameJa;
 
     /// <summary>Pictures that come in numbered sets: the path, English and Japanese words take the number for {0}.</summary>
     public static readonly Entry[] NumberedPictures =
@@ -246,6 +253,7 @@ public static class PictureWords
         .. Numbered("Image/shinko/bar-shinkou-kenja{0}", 1, 5, "Rena", "レナ", Meaning),
         .. Numbered("Image/shinko/bar-shinkou-yusya{0}", 1, 5, "Elik", "エリク", Meaning),
         .. Numbered("Image/shinko/bar-shinkou-hime{0}", 1, 5, "Sophia", "ソフィア", Meaning),
+        .. MarchEntries(),
 
         // Dialogue: the speakers' pictures.
         .. Numbered("Image/talk/obrak01-talk{0}", 1, 7, "Obrak", "オブラク", Meaning),
@@ -273,8 +281,11 @@ public static class PictureWords
     /// </summary>
     public static readonly Entry[] MonsterPictures = MonsterEntries();
 
-    /// <summary>Every entry: the fixed pictures, the numbered sets and the monsters.</summary>
-    public static IEnumerable<Entry> All => Pictures.Concat(NumberedPictures).Concat(MonsterPictures);
+    /// <summary>The item icons, by item number, named from the item catalogue.</summary>
+    public static readonly Entry[] ItemPictures = ItemEntries();
+
+    /// <summary>Every entry: the fixed pictures, the numbered sets, the monsters and the items.</summary>
+    public static IEnumerable<Entry> All => Pictures.Concat(NumberedPictures).Concat(MonsterPictures).Concat(ItemPictures);
 
     /// <summary>Puts every entry into the stand-in table of the assets now in use; call once per host.</summary>
     public static void Register()
@@ -304,6 +315,22 @@ public static class PictureWords
                     string.Format(en, CaptiveEn[c - 1], c, n), string.Format(ja, CaptiveJa[c - 1], c, n), kind);
     }
 
+    /// <summary>The marching army's own pictures: each form's figure by its name, the flashes over them.</summary>
+    private static IEnumerable<Entry> MarchEntries()
+    {
+        var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        for (int i = 0; i < MamonoCatalogue.FORM_NUM; i++)
+        {
+            var form = MamonoCatalogue.Forms[i];
+            var pictures = ShinkoCatalogue.MarchForms[i];
+            foreach (var path in pictures.Body)
+                if (path.StartsWith("Image/shinko/", StringComparison.Ordinal) && seen.Add(path))
+                    yield return new Entry(path, form.NameEn, form.Name, Meaning);
+            foreach (var path in pictures.Effect)
+                if (seen.Add(path)) yield return new Entry(path, "Attack", "攻撃", Frame);
+        }
+    }
+
     private static Entry[] MonsterEntries()
     {
         var entries = new List<Entry>();
@@ -315,5 +342,16 @@ public static class PictureWords
             entries.Add(new(MamonoCatalogue.SilhouetteSpritePath[i], "???", "？？？", Meaning));
         }
         return entries.ToArray();
+    }
+
+    private static Entry[] ItemEntries()
+    {
+        var entries = new Entry[ItemCatalogue.ITEM_NUM];
+        for (int n = 0; n < entries.Length; n++)
+        {
+            var item = ItemCatalogue.Items[n];
+            entries[n] = new(ItemCatalogue.IconPath[n], item.NameEn, item.Name, Meaning);
+        }
+        return entries;
     }
 }

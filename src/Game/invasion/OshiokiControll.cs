@@ -1,26 +1,369 @@
 using Obrak.Platform;
+using static Obrak.Game.TitleControll;
 
 namespace Obrak.Game;
 
-/// <summary>The punishment screen (screen 5): the five captives and their tap mini-game.</summary>
-public class OshiokiControll : Controller
+/// <summary>
+/// The punishment screen (screen 5): each fallen country hands over its hero, and every tap on the
+/// selected captive earns the punishment tap value times the captive's multiplier, with a small chance
+/// to raise its level. Level 5 completes the captive and starts its ending scene. The captives and
+/// their odds are in <see cref="OshiokiCatalogue"/>; the taps are in the Tap part of this class.
+/// </summary>
+public partial class OshiokiControll : Controller
 {
+    public const int TAP_SLOT_NUM = 10;
+    public const short GAMEN = 5;
+
     // Set in the scene.
     public GameControll GcObject = null!;
     public TalkControll TalkObject = null!;
     public Image BackImage = null!;
+    public readonly Text[] TapValueText = new Text[TAP_SLOT_NUM];
+    public Panel TsukaimaPanel = null!;
+    public Image TsukaimaWingImage = null!, TsukaimaTailImage = null!;
+    public Image LevelImage = null!;
+    public Text LevelText = null!;
+    public Image LevelUpImage = null!;
+    public readonly Image[] OshiokiImage = new Image[OSHIOKI_NUM];
+    public readonly Image[] FaceImage = new Image[OSHIOKI_NUM];
+    public readonly Image[] LvMinImage = new Image[OSHIOKI_NUM];
+    public readonly Text[] LvMinText = new Text[OSHIOKI_NUM];
+    public Image CutImage = null!;
+    public Image BaiImage = null!;
+    public ParticleEffect EffPar = null!;
+    public readonly Button[] CharButton = new Button[OSHIOKI_NUM];
 
+    // The pictures of the selection buttons, found at creation.
+    public readonly Image[] CharImage = new Image[OSHIOKI_NUM];
+
+    /// <summary>The selected captive, 1 to 5; 0 none (at the scene's start).</summary>
+    public int TargetChar;
+    public float LvUpTimer;
+    /// <summary>The captive that has just been completed and whose ending scene is due; 0 none.</summary>
+    public short LvEndChar;
+
+    // The ring of floating "+N" numbers.
+    public short TapIdx;
+    public readonly short[] TapState = new short[TAP_SLOT_NUM];
+    public readonly float[] TapTimer = new float[TAP_SLOT_NUM];
+    public readonly ulong[] TapDspValue = new ulong[TAP_SLOT_NUM];
+
+    public float CvTimer, FaceTimer, CutTimer, BaiTimer;
     public float tapPosX, tapPosY;
+    public short TsukaimaWingState;
+    public float TsukaimaWingTimer;
 
-    /// <summary>Where the next tap landed, in screen pixels from the bottom-left corner.</summary>
-    public void setTapPos(float x, float y)
+    // Pictures, each loaded once per scene: the base ones when the screen is first opened, a captive's
+    // own when it is first selected or won. Indexes: captive - 1, then level.
+    public bool isLoaded0;
+    public readonly bool[] isLoaded = new bool[OSHIOKI_NUM];
+    public Sprite BlankSprite = null!;
+    public Sprite? TsukaimaWing1Sprite, TsukaimaWing2Sprite, TsukaimaTail1Sprite, TsukaimaTail2Sprite;
+    public Sprite? LevelSprite, LvUpSprite, LvEndSprite;
+    public readonly Sprite?[][] CharLvSprite = Grid(OshiokiCatalogue.MAX_LEVEL + 1);
+    public readonly Sprite?[][] OshiokiLvSprite = Grid(OshiokiCatalogue.MAX_LEVEL + 1);
+    public readonly Sprite?[][] OshiokiFaceSprite = Grid(4);
+    public readonly Sprite?[][] OshiokiStruckSprite = Grid(4);
+    public readonly Sprite?[] OshiokiMaxSprite = new Sprite?[OSHIOKI_NUM];
+    public readonly Sprite?[] OshiokiBaiSprite = new Sprite?[OSHIOKI_NUM];
+
+    /// <summary>The level-up odds per 10000 taps, index (captive - 1) x 5 + (level - 1).</summary>
+    public static readonly int[] arrayLotValue = OshiokiCatalogue.LevelUpTable;
+
+    private static readonly Vec2 FamiliarAt = new(260, -200);
+    private static readonly Vec2 LvMinAt = new(70, 70);
+    private static readonly Vec2 BannerAt = new(0, 100);
+
+    private static Sprite?[][] Grid(int levels)
     {
-        tapPosX = x;
-        tapPosY = y;
+        var g = new Sprite?[OSHIOKI_NUM][];
+        for (int i = 0; i < OSHIOKI_NUM; i++) g[i] = new Sprite?[levels];
+        return g;
     }
 
-    /// <summary>One tap on the captive, at the position given just before.</summary>
-    public void TapOshioki() { }
+    public override void Start()
+    {
+        BlankSprite = Ui.Sprite("Image/common/blank");
+        LevelImage.Sprite = BlankSprite;
+        LevelText.Content = "";
+        for (int i = 0; i < OSHIOKI_NUM; i++) CharImage[i] = CharButton[i];
+        for (int i = 0; i < TAP_SLOT_NUM; i++)
+        {
+            TapValueText[i].Content = "";
+            TapState[i] = 0;
+            TapTimer[i] = 0;
+            TapDspValue[i] = 0;
+        }
+        CutImage.LocalPosition = Widget.Hidden;
+        BaiImage.LocalPosition = Widget.Hidden;
+        LevelUpImage.LocalPosition = Widget.Hidden;
+        DspUpdate();
+    }
 
-    public void LoadBaseFiles() { }
+    /// <summary>Loads the screen's own pictures once and shows every captive's level bar.</summary>
+    public void LoadBaseFiles()
+    {
+        if (isLoaded0) return;
+        TsukaimaWing1Sprite = Ui.Sprite("Image/oshioki/tsukaima-oshioki-wing1");
+        TsukaimaWing2Sprite = Ui.Sprite("Image/oshioki/tsukaima-oshioki-wing2");
+        TsukaimaTail1Sprite = Ui.Sprite("Image/oshioki/tsukaima-oshioki-tail1");
+        TsukaimaTail2Sprite = Ui.Sprite("Image/oshioki/tsukaima-oshioki-tail2");
+        string e = IsJapanese ? "" : "-e";
+        LevelSprite = Ui.Sprite(OshiokiCatalogue.LV_SPRITE + e);
+        LvUpSprite = Ui.Sprite(OshiokiCatalogue.LV_UP_SPRITE + e);
+        LvEndSprite = Ui.Sprite(OshiokiCatalogue.LV_END_SPRITE + e);
+        for (int i = 0; i < OSHIOKI_NUM; i++)
+        {
+            for (int level = 0; level <= OshiokiCatalogue.MAX_LEVEL; level++)
+                CharLvSprite[i][level] = Ui.Sprite(OshiokiCatalogue.BarPath(i + 1, level));
+            CharImage[i] = CharButton[i];
+        }
+        ShowLevelBars();
+        BackImage.Sprite = Ui.Sprite(OshiokiCatalogue.BACK_SPRITE);
+        DspUpdate();
+        isLoaded0 = true;
+    }
+
+    public void LoadStage1Files() => LoadCaptive(1);
+    public void LoadStage2Files() => LoadCaptive(2);
+    public void LoadStage3Files() => LoadCaptive(3);
+    public void LoadStage4Files() => LoadCaptive(4);
+    public void LoadStage5Files() => LoadCaptive(5);
+
+    private void LoadCaptive(int c)
+    {
+        int i = c - 1;
+        if (isLoaded[i]) return;
+        for (int level = 1; level <= OshiokiCatalogue.MAX_LEVEL; level++)
+            OshiokiLvSprite[i][level] = Ui.Sprite(OshiokiCatalogue.ScenePath(c, level));
+        OshiokiMaxSprite[i] = Ui.Sprite(OshiokiCatalogue.EndPath(c));
+        for (int level = 1; level <= 3; level++)
+        {
+            OshiokiFaceSprite[i][level] = Ui.Sprite(OshiokiCatalogue.FacePath(c, level));
+            OshiokiStruckSprite[i][level] = Ui.Sprite(OshiokiCatalogue.StruckFacePath(c, level));
+        }
+        OshiokiBaiSprite[i] = Ui.Sprite(OshiokiCatalogue.BadgePath(c));
+        isLoaded[i] = true;
+    }
+
+    // The selection buttons of captives 1 to 5.
+    public void ButtonOshioki1() => Select(1);
+    public void ButtonOshioki2() => Select(2);
+    public void ButtonOshioki3() => Select(3);
+    public void ButtonOshioki4() => Select(4);
+    public void ButtonOshioki5() => Select(5);
+
+    private void Select(int c)
+    {
+        if (g_info_oshiokiLv[c - 1] == 0) return;   // locked: not even a sound
+        LoadCaptive(c);
+        GcObject.SndSe1Play("select");
+        TargetChar = c;
+        BlankOthers(c);
+        DspUpdate();
+    }
+
+    // A captive just won at its country's fall, its level already set to 1.
+    public void Char1Set() => CharSet(1);
+    public void Char2Set() => CharSet(2);
+    public void Char3Set() => CharSet(3);
+    public void Char4Set() => CharSet(4);
+    public void Char5Set() => CharSet(5);
+
+    private void CharSet(int c)
+    {
+        LoadBaseFiles();
+        LoadCaptive(c);
+        CharImage[c - 1].Sprite = CharLvSprite[c - 1][1];
+        TargetChar = c;
+        BlankOthers(c);
+        TsukaimaPanel.LocalPosition = Widget.Hidden;
+        DspUpdate();
+    }
+
+    /// <summary>Redraws the room after the shop has set the captives' levels back.</summary>
+    public void OshiokiReset()
+    {
+        if (isLoaded0) ShowLevelBars();
+        DspUpdate();
+    }
+
+    private void ShowLevelBars()
+    {
+        for (int i = 0; i < OSHIOKI_NUM; i++)
+            CharImage[i].Sprite = CharLvSprite[i][Level(i)];
+    }
+
+    private void BlankOthers(int c)
+    {
+        for (int i = 0; i < OSHIOKI_NUM; i++)
+        {
+            if (i == c - 1) continue;
+            OshiokiImage[i].Sprite = BlankSprite;
+            FaceImage[i].Sprite = BlankSprite;
+        }
+    }
+
+    /// <summary>A captive's level as shown, 0 (locked) to 5, whatever the state holds.</summary>
+    private static int Level(int index) => Math.Clamp(g_info_oshiokiLv[index], 0, OshiokiCatalogue.MAX_LEVEL);
+
+    private bool HasSelection => TargetChar is >= 1 and <= OSHIOKI_NUM && Level(TargetChar - 1) > 0;
+
+    /// <summary>Redraws the level badges and the selected captive.</summary>
+    public void DspUpdate()
+    {
+        for (int i = 0; i < OSHIOKI_NUM; i++)
+        {
+            OshiokiImage[i].Sprite = BlankSprite;
+            FaceImage[i].Sprite = BlankSprite;
+            int level = Level(i);
+            if (level >= 1)
+            {
+                LvMinText[i].Content = OshiokiCatalogue.LevelNames[level];
+                LvMinImage[i].LocalPosition = LvMinAt;
+            }
+            else
+            {
+                LvMinImage[i].LocalPosition = Widget.Hidden;
+            }
+        }
+        CutImage.LocalPosition = Widget.Hidden;
+        if (!HasSelection) return;
+
+        for (int i = 0; i < OSHIOKI_NUM; i++) OshiokiImage[i].LocalPosition = OshiokiCatalogue.Captives[i].RestAt;
+        LevelImage.Sprite = LevelSprite;
+
+        int c = TargetChar - 1, lv = Level(c);
+        LevelText.Content = OshiokiCatalogue.LevelNames[lv];
+        OshiokiImage[c].Sprite = OshiokiLvSprite[c][lv];
+        if (lv <= 3) FaceImage[c].Sprite = OshiokiFaceSprite[c][lv];
+        CharImage[c].Sprite = CharLvSprite[c][lv];
+    }
+
+    public override void Update(float dt)
+    {
+        StepTapNumbers(dt);
+
+        if (FaceTimer > 0)
+        {
+            FaceTimer -= dt;
+            if (FaceTimer <= 0) DspUpdate();
+        }
+        if (CutTimer > 0)
+        {
+            CutTimer -= dt;
+            if (CutTimer <= 0)
+            {
+                DspUpdate();
+                GcObject.SndBgmPlay("yuuhitokobuta");
+            }
+        }
+        if (BaiTimer > 0)
+        {
+            BaiTimer -= dt;
+            if (BaiTimer <= 0) BaiImage.LocalPosition = Widget.Hidden;
+        }
+
+        if (GcObject.SelectGamen == GAMEN)
+        {
+            if (CvTimer > 0) CvTimer -= dt;
+            if (HasSelection) TsukaimaPanel.LocalPosition = Widget.Hidden;
+            else StepFamiliar(dt);
+
+            if (LvUpTimer > 0)
+            {
+                LevelUpImage.LocalPosition = BannerAt;
+                LvUpTimer -= dt;
+            }
+            else
+            {
+                if (LvEndChar > 0) GcObject.SndBgmStop();
+                LevelUpImage.LocalPosition = Widget.Hidden;
+                if (LvEndChar is >= 1 and <= OSHIOKI_NUM) StartEnding(LvEndChar);
+                LvEndChar = 0;
+            }
+        }
+        else if (CutTimer > 0)
+        {
+            // Away from the room the cut-in ends at once.
+            CutTimer = 0;
+            GcObject.SndCvStop();
+            DspUpdate();
+        }
+    }
+
+    /// <summary>The names of the ending scenes of captives 1 to 5 on the dialogue screen.</summary>
+    private static readonly string[] EndingScripts =
+        ["StoryOshiokiEnd1Set", "StoryOshiokiEnd2Set", "StoryOshiokiEnd3Set", "StoryOshiokiEnd4Set", "StoryOshiokiEnd5Set"];
+
+    private void StartEnding(int c) => TalkObject.Invoke(EndingScripts[c - 1]);
+
+    private void StepTapNumbers(float dt)
+    {
+        var captive = OshiokiCatalogue.Captives[Math.Clamp(TargetChar, 1, OSHIOKI_NUM) - 1];
+        for (int i = 0; i < TAP_SLOT_NUM; i++)
+        {
+            TapTimer[i] -= dt;
+            var text = TapValueText[i];
+            if (TapState[i] == 1)
+            {
+                TapState[i] = 2;
+                TapTimer[i] = 1;
+                text.Content = TapText(TapDspValue[i]);
+                text.LocalPosition = captive.NumberAt;
+                text.Color = Color.White;
+            }
+            else if (TapState[i] == 2 && TapTimer[i] < 0)
+            {
+                TapState[i] = 0;
+                TapTimer[i] = 0;
+                text.Content = "";
+            }
+            else if (TapState[i] == 2)
+            {
+                float t = TapTimer[i];
+                text.LocalPosition = new Vec2(captive.NumberAt.X, captive.NumberAt.Y + 100 - 100 * t);
+                float g = 0.5f * t + 0.5f;
+                text.Color = new Color(g, g, g, t);
+            }
+        }
+    }
+
+    // The text of the last value shown; taps mostly earn the same, so it is built again only on a change.
+    private ulong tapTextValue;
+    private bool tapTextJapanese;
+    private string? tapText;
+
+    private string TapText(ulong value)
+    {
+        bool ja = IsJapanese;
+        if (tapText is null || value != tapTextValue || ja != tapTextJapanese)
+        {
+            tapText = "+" + ChgStrNum5(value, true);
+            tapTextValue = value;
+            tapTextJapanese = ja;
+        }
+        return tapText;
+    }
+
+    private void StepFamiliar(float dt)
+    {
+        TsukaimaWingTimer -= dt;
+        if (TsukaimaWingTimer >= 0) return;
+        if (TsukaimaWingState == 0)
+        {
+            TsukaimaWingState = 1;
+            TsukaimaWingTimer = 1.5f + App.Random.Value();
+            TsukaimaWingImage.Sprite = TsukaimaWing2Sprite;
+            TsukaimaTailImage.Sprite = TsukaimaTail2Sprite;
+        }
+        else
+        {
+            TsukaimaWingState = 0;
+            TsukaimaWingTimer = 0.5f;
+            TsukaimaWingImage.Sprite = TsukaimaWing1Sprite;
+            TsukaimaTailImage.Sprite = TsukaimaTail1Sprite;
+        }
+        TsukaimaPanel.LocalPosition = FamiliarAt;
+    }
 }
