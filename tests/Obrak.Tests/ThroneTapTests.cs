@@ -20,8 +20,8 @@ public class ThroneTapTests : ThroneTest
         TapField(3);
 
         Assert.Equal(390UL, g_info_maryokuCnt);
-        Assert.Equal("+130", Host.TextOf("TapValueText0"));
-        Assert.Equal("+130", Host.TextOf("TapValueText2"));
+        Assert.Equal("+130", Host.TextOf("ObrakTapValueText0"));
+        Assert.Equal("+130", Host.TextOf("ObrakTapValueText2"));
         Assert.Equal(3, PlayedOn("Se2", before).Count(c => c == "Sound/SE/powerup"));
         Assert.Equal(TUTORIAL_OBRAK_TAPPED, g_info_tutorialState & TUTORIAL_OBRAK_TAPPED);
     }
@@ -42,7 +42,7 @@ public class ThroneTapTests : ThroneTest
         block(this);
         Host.TapAt(Field.X, Field.Y);
         Assert.True(g_info_maryokuCnt == 0, why);
-        Assert.Equal("", Host.TextOf("TapValueText0"));
+        Assert.Equal("", Host.TextOf("ObrakTapValueText0"));
     }
 
     [Fact]
@@ -50,7 +50,7 @@ public class ThroneTapTests : ThroneTest
     {
         StartThrone(level: 9, power: 900);
         TapField();   // 9
-        var first = Host.FindWidget<Text>("TapValueText0");
+        var first = Host.FindWidget<Text>("ObrakTapValueText0");
         Assert.Equal(new Vec2(0, 220), first.LocalPosition);
         Host.Run(0.5f);
         Assert.Equal(270, first.LocalPosition.Y, 0);
@@ -61,10 +61,10 @@ public class ThroneTapTests : ThroneTest
         TapField();    // the eleventh, worth a level-10 tap, within the second of the first
         Assert.Equal("+10", first.Content);
         Assert.Equal(new Vec2(0, 220), first.LocalPosition);
-        Assert.Equal("+9", Host.TextOf("TapValueText9"));
+        Assert.Equal("+9", Host.TextOf("ObrakTapValueText9"));
 
         Host.Run(1.05f);
-        for (int i = 0; i < 10; i++) Assert.Equal("", Host.TextOf("TapValueText" + i));
+        for (int i = 0; i < 10; i++) Assert.Equal("", Host.TextOf("ObrakTapValueText" + i));
     }
 
     /// <summary>Quick taps at level 250 (colour "y"): what the aura shows after each count of taps.</summary>
@@ -161,11 +161,11 @@ public class ThroneTapTests : ThroneTest
     public void TheFamiliarBeatsItsWingsAndRestsBetween()
     {
         StartThrone();
-        Assert.Equal("Image/obrak/tsukaima-wing2", Host.SpriteOf("TsukaimaWingImage"));   // first frame: timer ran out
-        Assert.Equal("Image/obrak/tsukaima-tail2", Host.SpriteOf("TsukaimaTailImage"));
+        Assert.Equal("Image/obrak/tsukaima-wing2", Host.SpriteOf("ObrakTsukaimaWingImage"));   // first frame: timer ran out
+        Assert.Equal("Image/obrak/tsukaima-tail2", Host.SpriteOf("ObrakTsukaimaTailImage"));
         Assert.InRange(Obrak.TsukaimaWingTimer, 1.5f, 2.5f);
         Host.Run(Obrak.TsukaimaWingTimer + 0.05f);
-        Assert.Equal("Image/obrak/tsukaima-wing1", Host.SpriteOf("TsukaimaWingImage"));
+        Assert.Equal("Image/obrak/tsukaima-wing1", Host.SpriteOf("ObrakTsukaimaWingImage"));
         Assert.Equal(new Vec2(200, 140), Obrak.TsukaimaPanel.LocalPosition);
     }
 
@@ -176,10 +176,10 @@ public class ThroneTapTests : ThroneTest
         TapField(8);
         Talk.StoryStep = 3;
         var walk = Obrak.ObrakPanel.LocalPosition;
-        var number = Host.FindWidget<Text>("TapValueText7").LocalPosition;
+        var number = Host.FindWidget<Text>("ObrakTapValueText7").LocalPosition;
         Host.Run(2f);
         Assert.Equal(walk, Obrak.ObrakPanel.LocalPosition);
-        Assert.Equal(number, Host.FindWidget<Text>("TapValueText7").LocalPosition);
+        Assert.Equal(number, Host.FindWidget<Text>("ObrakTapValueText7").LocalPosition);
         Assert.Equal(2, Obrak.OhraState);   // the aura waits too
     }
 }

@@ -22,20 +22,20 @@ public static class ObrakLayout
         c.BackImage = screen.Add(new Image("ObrakBackImage", 0, 0, 1080, 1920));
 
         // The familiar, up at the right: the wing animation places its panel at (200, 140) here.
-        var familiar = screen.Add(new Widget("TsukaimaStage", 130, 330));
-        c.TsukaimaPanel = familiar.Add(new Panel("TsukaimaPanel", 200, 140, 200, 180));
-        c.TsukaimaWingImage = c.TsukaimaPanel.Add(new Image("TsukaimaWingImage", -45, 25, 130, 100));
-        c.TsukaimaTailImage = c.TsukaimaPanel.Add(new Image("TsukaimaTailImage", 50, -55, 90, 60));
-        c.TsukaimaBodyImage = c.TsukaimaPanel.Add(new Image("TsukaimaBodyImage", 0, 0, 120, 120));
+        var familiar = screen.Add(new Widget("ObrakTsukaimaStage", 130, 330));
+        c.TsukaimaPanel = familiar.Add(new Panel("ObrakTsukaimaPanel", 200, 140, 200, 180));
+        c.TsukaimaWingImage = c.TsukaimaPanel.Add(new Image("ObrakTsukaimaWingImage", -45, 25, 130, 100));
+        c.TsukaimaTailImage = c.TsukaimaPanel.Add(new Image("ObrakTsukaimaTailImage", 50, -55, 90, 60));
+        c.TsukaimaBodyImage = c.TsukaimaPanel.Add(new Image("ObrakTsukaimaBodyImage", 0, 0, 120, 120));
 
         // Obrak, standing at the right of his walk: the walk moves his panel between x 0 and -200 here.
         // The aura draws behind him; the floating numbers rise over his head.
         var stage = screen.Add(new Widget("ObrakStage", 100, 250));
-        c.ObrakPanel = stage.Add(new Panel("ObrakPanel", 0, 0, 380, 480));
+        c.ObrakPanel = stage.Add(new Panel("ObrakWalkPanel", 0, 0, 380, 480));
         c.OhraImage = c.ObrakPanel.Add(new Image("OhraImage", -20, 30, 520, 600));
-        c.ObrakImage = c.ObrakPanel.Add(new Image("ObrakImage", 0, 0, 380, 480));
+        c.ObrakImage = c.ObrakPanel.Add(new Image("ThroneObrakImage", 0, 0, 380, 480));
         for (int i = 0; i < c.TapValueText.Length; i++)
-            c.TapValueText[i] = c.ObrakPanel.Add(new Text("TapValueText" + i, 0, 220, 600, 80, "", 64) { Bold = true });
+            c.TapValueText[i] = c.ObrakPanel.Add(new Text("ObrakTapValueText" + i, 0, 220, 600, 80, "", 64) { Bold = true });
 
         // The level bar: level, power per tap and the next level's price; the flash lights up behind them.
         screen.Add(new Panel("ObrakLvBar", 0, -116, 1080, 152) { Background = CardBack });
