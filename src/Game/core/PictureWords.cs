@@ -225,10 +225,9 @@ public static class PictureWords
         new("Image/settei/item-medal-03", "Medal 3", "勲章3", Meaning),
         new("Image/settei/item-medal-04", "Medal 4", "勲章4", Meaning),
 
-        // Dialogue: the pointers, the menu bar shown in the tour of the menus, the ending.
+        // Dialogue: the pointers and the ending.
         new("Image/talk/icon-hand1", "☞", "☞", Meaning),
         new("Image/talk/icon-hand2", "☟", "☟", Meaning),
-        new("Image/talk/img-menu", "Menu", "メニュー", Blank),   // the menu bar itself shows through
         new("Image/talk/back-ending", "The world under Obrak", "オブラクの世界", Meaning),
         new("Image/talk/img-fin", "The End", "おわり"),
     };
