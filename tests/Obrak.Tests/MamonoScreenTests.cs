@@ -106,18 +106,25 @@ public class MamonoScreenTests : MamonoTest
         Assert.Equal("Image/common/blank", Mamono.LevelUpImage[0].Sprite?.Path);
     }
 
-    [Fact]
-    public void HoldingRepeatsAfterASecondOneLevelPerFrameUntilReleased()
+    /// <summary>Kind 0 at level 1 with the given power; the pointer goes down on its button for one frame.</summary>
+    private Vec2 PressFirstRow(ulong power, Action? beforePress = null)
     {
         SetMonster(0, 1, 1);
         OpenScreen();
-        g_info_maryokuCnt = 100_000_000;
+        g_info_maryokuCnt = power;
         Host.Step();
         var at = Mamono.FukkatsuButton[0].WorldPosition;
-        int before = Host.Audio.Played.Count;
-
+        beforePress?.Invoke();
         Host.Queue(new PointerEvent(PointerKind.Down, at));
         Host.Step();
+        return at;
+    }
+
+    [Fact]
+    public void HoldingRepeatsAfterASecondOneLevelPerFrameUntilReleased()
+    {
+        int before = 0;
+        var at = PressFirstRow(100_000_000, () => before = Host.Audio.Played.Count);
         Host.Run(58 / 60f);   // still within the first second
         Assert.Equal(1, g_info_monsterLv[0]);
 
@@ -142,12 +149,7 @@ public class MamonoScreenTests : MamonoTest
     [Fact]
     public void AHoldStopsWhenThePowerIsShortAndSpendsNoMore()
     {
-        SetMonster(0, 1, 1);
-        OpenScreen();
-        g_info_maryokuCnt = 200 + 300 + 400 + 50;   // levels 2, 3 and 4, and 50 left over
-        Host.Step();
-        var at = Mamono.FukkatsuButton[0].WorldPosition;
-        Host.Queue(new PointerEvent(PointerKind.Down, at));
+        var at = PressFirstRow(200 + 300 + 400 + 50);   // levels 2, 3 and 4, and 50 left over
         Host.Run(3f);
 
         Assert.Equal(4, g_info_monsterLv[0]);
@@ -162,13 +164,7 @@ public class MamonoScreenTests : MamonoTest
     [Fact]
     public void APressThatBecomesADragOfTheListIsNoHold()
     {
-        SetMonster(0, 1, 1);
-        OpenScreen();
-        g_info_maryokuCnt = 100_000_000;
-        Host.Step();
-        var at = Mamono.FukkatsuButton[0].WorldPosition;
-        Host.Queue(new PointerEvent(PointerKind.Down, at));
-        Host.Step();
+        var at = PressFirstRow(100_000_000);
         Host.Queue(new PointerEvent(PointerKind.Move, at + new Vec2(0, 200)));
         Host.Run(3f);
         Assert.Equal(1, g_info_monsterLv[0]);

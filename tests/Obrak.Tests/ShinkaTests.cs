@@ -152,6 +152,15 @@ public class ShinkaTests : MamonoTest
         Assert.Equal(4, g_info_itemNum[ITEM_NUM_ORB_SPEED]);
         Assert.True(Shown(Mamono.DetailPanel));   // redrawn: the form is owned now
 
+        // Pressed again on the panel of the form just reached, the button evolves nothing more.
+        SetMonster(6, 200, 1);
+        g_info_itemNum[ITEM_NUM_DRUG_MAGIC] = 2;
+        OpenForm(6, 1);
+        Mamono.ButtonShinka();
+        Mamono.ButtonShinka();
+        Assert.Equal(2, g_info_monsterRank[6]);
+        Assert.Equal(1, g_info_itemNum[ITEM_NUM_DRUG_MAGIC]);
+
         // A kind that dropped below the level (a rebirth) does not evolve from an old panel either.
         SetMonster(5, 50, 1);
         g_info_itemNum[ITEM_NUM_GOKIN_NML] = 1;
@@ -181,5 +190,51 @@ public class ShinkaTests : MamonoTest
         Assert.True(Mamono.CheckIsShinka(18, 1, ref t, ref t2));
         Assert.Equal(language == LANGUAGE_JAPANESE ? "必要進化素材なし" : "No Enhancement Materials", t);
         Assert.Equal("x", t2);
+    }
+
+    /// <summary>Any order of presses, stale panels and recipes spending materials meanwhile: every count stays in range.</summary>
+    [Fact]
+    public void NoPressSequenceTakesACountRankOrLevelOutOfRange()
+    {
+        var random = new Random(2026);
+        for (int k = 0; k < MONSTER_KIND_NUM; k++) SetMonster(k, random.Next(0, 3) * random.Next(0, 200), 0);
+        for (int k = 0; k < MONSTER_KIND_NUM; k++) g_info_monsterRank[k] = g_info_monsterLv[k] == 0 ? 0 : random.Next(1, 5);
+        SetMonster(9, 9990, 3);
+        for (int i = ITEM_NUM_DRUG_REVIVE; i <= ITEM_NUM_SHINKA_MAJIN; i++) g_info_itemNum[i] = random.Next(0, 3);
+        g_info_sozai1Cnt = 25;
+        OpenScreen();
+        const ulong start = 50_000_000_000;
+        g_info_maryokuCnt = start;
+
+        for (int step = 0; step < 3000; step++)
+        {
+            int k = random.Next(MONSTER_KIND_NUM);
+            switch (random.Next(9))
+            {
+                case 0: Mamono.ButtonFukkatu(k); break;
+                case 1: Mamono.ButtonFukkatsuOn(k); Host.Run(random.Next(1, 90) / 60f); break;
+                case 2: Mamono.ButtonMonster(random.Next(0, 74)); break;
+                case 3: case 4: Mamono.ButtonShinka(); break;
+                case 5: Mamono.ButtonMonsterClose(); break;
+                case 6: Mamono.DspUpdate((short)random.Next(0, 3)); break;
+                case 7:   // a recipe spends a material, or the lab adds fruit
+                    int item = random.Next(ITEM_NUM_DRUG_REVIVE, ITEM_NUM_SHINKA_MAJIN + 1);
+                    if (g_info_itemNum[item] > 0) g_info_itemNum[item]--;
+                    else g_info_itemNum[item] += 2;
+                    g_info_sozai1Cnt = random.Next(0, 40);
+                    break;
+                default: Host.Step(); break;
+            }
+
+            for (int n = 0; n < MONSTER_KIND_NUM; n++)
+            {
+                Assert.InRange(g_info_monsterLv[n], 0, MamonoControll.MONSTER_LEVEL_MAX);
+                Assert.InRange(g_info_monsterRank[n], g_info_monsterLv[n] == 0 ? 0 : 1, g_info_monsterLv[n] == 0 ? 0 : 4);
+            }
+            Assert.All(g_info_itemNum, c => Assert.True(c >= 0));
+            Assert.True(g_info_sozai1Cnt >= 0);
+            Assert.True(g_info_maryokuCnt < start + 100_000_000_000, "the power wrapped below zero");
+        }
+        Assert.Equal(MamonoControll.CalcTotalAttackValue(true), g_info_attackCnt);
     }
 }

@@ -83,6 +83,12 @@ public static class PictureWords
         new("Image/obrak/tsukaima-tail2", "Familiar's tail", "使い魔の尾", Frame),
         new("Image/obrak/bar-obrak-01-ef", "Level-up flash", "レベルアップの光", Frame),
         new("Image/obrak/btn-r-level", "Level Up", "レベルアップ"),
+        new("Image/obrak/icon-skill-01", "Auto Tap", "オートタップ", Meaning),
+        new("Image/obrak/icon-skill-02", "DMP Increase", "魔力アップ", Meaning),
+        new("Image/obrak/icon-skill-03", "Monster Power", "魔物パワーアップ", Meaning),
+        new("Image/obrak/icon-skill-04", "DMP Release", "魔力解放", Meaning),
+        new("Image/obrak/icon-skill-05", "Drop Up", "ドロップアップ", Meaning),
+        new("Image/obrak/icon-skill-06", "DMP Injection", "魔力注入", Meaning),
 
         // Monsters (their pictures by form follow from the catalogue, below).
         new("Image/mamono/btn-common-shinka", "Evolve", "進化"),
@@ -170,6 +176,8 @@ public static class PictureWords
         new("Image/shop/tsukaima-shop-wing2", "Familiar's wing", "使い魔の羽", Frame),
         new("Image/shop/tsukaima-shop-tail1", "Familiar's tail", "使い魔の尾", Frame),
         new("Image/shop/tsukaima-shop-tail2", "Familiar's tail", "使い魔の尾", Frame),
+        new("Image/shop/tsukaima-shop-body", "Familiar", "使い魔", Meaning),
+        new("Image/shop/txt-tap", "Tap!", "タップ！"),
 
         // Item book.
         new("Image/item/head-panel-title-item", "Item Book", "アイテム図鑑"),
@@ -224,10 +232,9 @@ public static class PictureWords
         new("Image/settei/item-medal-03", "Medal 3", "勲章3", Meaning),
         new("Image/settei/item-medal-04", "Medal 4", "勲章4", Meaning),
 
-        // Dialogue: the pointers, the menu bar shown in the tour of the menus, the ending.
+        // Dialogue: the pointers and the ending.
         new("Image/talk/icon-hand1", "☞", "☞", Meaning),
         new("Image/talk/icon-hand2", "☟", "☟", Meaning),
-        new("Image/talk/img-menu", "Menu", "メニュー", Blank),   // the menu bar itself shows through
         new("Image/talk/back-ending", "The world under Obrak", "オブラクの世界", Meaning),
         new("Image/talk/img-fin", "The End", "おわり"),
     };
@@ -240,6 +247,9 @@ public static class PictureWords
     /// <summary>Pictures that come in numbered sets: the path, English and Japanese words take the number for {0}.</summary>
     public static readonly Entry[] NumberedPictures =
     [
+        // Throne: the aura around Obrak in its six colours, small, large and flashing.
+        .. Aura("1l"), .. Aura("3l"), .. Aura("4l"),
+
         // Invasion: castles by step, skies and flags by country, the heroes' portraits.
         .. Numbered("Image/shinko/back-shiro-{0:00}", 1, 10, "Castle {0}", "城{0}", Meaning),
         .. Numbered("Image/shinko/back-sky-{0:00}", 1, 5, "Sky of country {0}", "第{0}国の空", Frame),
@@ -294,6 +304,12 @@ public static class PictureWords
     {
         for (int n = from; n <= to; n++)
             yield return new Entry(string.Format(path, n), string.Format(en, n), string.Format(ja, n), kind);
+    }
+
+    private static IEnumerable<Entry> Aura(string size)
+    {
+        foreach (char c in "wbygrp")
+            yield return new Entry("Image/obrak/ohra_" + c + size, "Aura", "オーラ", Frame);
     }
 
     /// <summary>A set per captive: {0} is the captive's name, {1} its number, {2} the picture's number.</summary>

@@ -58,7 +58,7 @@ public partial class TalkControll
                 (IsJapanese ? MenuImage : MenuImage_e).LocalPosition = new Vec2(0, -860);
                 break;
             case TalkDo.ListTab:
-                mcObject.Invoke("DispListGamen");
+                mcObject.DispListGamen();
                 break;
         }
 
@@ -91,6 +91,10 @@ public partial class TalkControll
             case TalkDo.Slide:
                 StoryTimer = 1;
                 TimerEvent = (short)(5 + captive);
+                break;
+            case TalkDo.StopEffect:
+                StoryTimer = 0;
+                TimerEvent = 0;
                 break;
         }
     }

@@ -61,7 +61,7 @@ public partial class TalkControll
                 mcObject.DspUpdate(1);
                 StoryStep = TalkStep = 0;
                 gcObject.DispObrakGamen();
-                mcObject.Invoke("DispGunGamen");
+                mcObject.DispGunGamen();
                 TalkPanel.LocalPosition = Hidden;
                 StoryTimer = 0;
                 if (g_info_gameStage < STAGE_OPENING_DONE)
@@ -86,7 +86,7 @@ public partial class TalkControll
                 {
                     g_info_gameStage = 2 * country;
                     g_info_castleHp = FirstCastleHp[country - 1];
-                    shinkoObject.Invoke("ShinkoStart");
+                    shinkoObject.ShinkoStart();
                 }
                 else PlayScreenMusic();
                 break;

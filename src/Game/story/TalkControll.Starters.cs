@@ -157,7 +157,7 @@ public partial class TalkControll
         switch (screen)
         {
             case 1: gcObject.DispObrakGamen(); break;
-            case 2: gcObject.DispMamonoGamen(); mcObject.Invoke("DispGunGamen"); break;
+            case 2: gcObject.DispMamonoGamen(); mcObject.DispGunGamen(); break;
             case 3: gcObject.DispShinkoGamen(); break;
             case 4: gcObject.DispKenkyuGamen(); break;
             case 5: gcObject.DispOshiokiGamen(); break;

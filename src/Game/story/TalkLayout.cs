@@ -37,14 +37,15 @@ public static class TalkLayout
         c.Oshioki3Image = talk.Add(new Image("Oshioki3Image", 0, 0, 600, 850, Ui.Sprite("Image/talk/talk-kenjya07")));
         c.Oshioki4Image = talk.Add(new Image("Oshioki4Image", 0, 0, 600, 850, Ui.Sprite("Image/talk/talk-yusya07")));
         c.Oshioki5Image = talk.Add(new Image("Oshioki5Image", 0, 0, 600, 850, Ui.Sprite("Image/talk/talk-hime07")));
-        c.CenterImage = talk.Add(new Image("CenterImage", 0, 260, 640, 900));
-        c.LeftImage = talk.Add(new Image("LeftImage", -270, 200, 520, 760));
-        c.RightImage = talk.Add(new Image("RightImage", 290, 120, 440, 600));
+        c.CenterImage = talk.Add(new Image("CenterImage", 0, 360, 640, 900));
+        c.LeftImage = talk.Add(new Image("LeftImage", -270, 300, 520, 760));
+        c.RightImage = talk.Add(new Image("RightImage", 290, 220, 440, 600));
 
-        // The menu bar's picture lies over the menu bar itself (its anchor puts y -860 at the bar's centre).
+        // The picture of the menu bar, over the menu bar itself (its anchor puts y -860 at the bar's
+        // centre): the six buttons' own pictures, so the tour of the menus shows them on the dark layer.
         var menuAnchor = talk.Add(new Widget("MenuAnchor", 0, 140));
-        c.MenuImage = menuAnchor.Add(new Image("MenuImage", 0, -860, 1080, 200, Ui.Sprite("Image/talk/img-menu")));
-        c.MenuImage_e = menuAnchor.Add(new Image("MenuImage_e", 0, -860, 1080, 200, Ui.Sprite("Image/talk/img-menu-e")));
+        c.MenuImage = menuAnchor.Add(MenuPicture("MenuImage", ""));
+        c.MenuImage_e = menuAnchor.Add(MenuPicture("MenuImage_e", "-e"));
 
         // The box: the whole box is the Next button; Skip sits at its top right.
         var box = c.TalkPosPanel = talk.Add(new Panel("TalkPosPanel", 0, -300, BoxWidth, BoxHeight) { Background = new Color(0.1f, 0.05f, 0.16f, 0.94f) });
@@ -63,5 +64,16 @@ public static class TalkLayout
         c.EndingReviewButton.OnClick = c.ButtonReview;
         // Back to the title, saving first, as the title buttons do.
         c.EndingTitleButton.OnClick = () => c.gcObject.ButtonTitle();
+    }
+
+    private static readonly string[] MenuPictures =
+        { "btn-menu-obrak", "btn-menu-mamono", "btn-menu-shinkou", "btn-menu-kenkyu", "btn-menu-oshioki", "btn-menu-shop" };
+
+    private static Image MenuPicture(string name, string suffix)
+    {
+        var bar = new Image(name, 0, -860, 1080, 200);
+        for (int n = 1; n <= 6; n++)
+            bar.Add(new Image(name + n, GameScene.MenuButtonPosition(n).X, 0, 176, 176, Ui.Sprite("Image/common/" + MenuPictures[n - 1] + suffix)));
+        return bar;
     }
 }

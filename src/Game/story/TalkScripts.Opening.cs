@@ -45,7 +45,7 @@ public static partial class TalkScripts
 /* 29 */        new(Keep, Keep, Kenjya1, "t017", "魔法国エルシオン。\n治めるのは賢者レナ。", "The land of magic, Elcion.\nIts ruler: Rena the sage.", FadeIn),
 /* 30 */        new(Keep, Keep, Yusya2, "t018", "商業国グランポート。\n治めるのは勇者エリク。", "The trading land, GranPort.\nIts ruler: Erik the brave.", FadeIn),
 /* 31 */        new(Keep, Keep, Hime1, "t019", "軍事国ヴィクトリア。\n治めるのはソフィア姫。", "The land of armies, Victoria.\nIts ruler: Princess Sofia.", FadeIn),
-/* 32 */        new(Keep, Tsukaima1, Blank, "t020", "この五人が、今の人間たちの英雄です。", "These five are the humans' heroes now."),
+/* 32 */        new(Keep, Tsukaima1, Blank, "t020", "この五人が、今の人間たちの英雄です。", "These five are the humans' heroes now.", StopEffect),
 /* 33 */        new(Obrak1, Keep, Keep, "obrak15", "英雄か。肩書きだけは立派だな。", "Heroes. Fine titles, at least."),
 /* 34 */        new(Obrak3, Keep, Keep, "obrak16", "よかろう。五つの国、すべて我のものにしてくれる。", "Very well. All five countries shall be mine."),
 /* 35 */        new(Obrak1, Keep, Keep, "obrak17", "まずは力を取り戻す。ついて来い、使い魔。", "First, my power. Follow me, familiar."),

@@ -29,6 +29,8 @@ public enum TalkDo : byte
     Slide,
     /// <summary>Show the picture of the menu bar until the script ends.</summary>
     MenuBar,
+    /// <summary>End the effect that was running: no effect at all.</summary>
+    StopEffect,
     /// <summary>Show the monster screen's collection tab.</summary>
     ListTab,
     /// <summary>Move to the punishment screen; the box sits lower there.</summary>
@@ -69,6 +71,16 @@ public static partial class TalkScripts
     public const short OPENING_MENU_LINE = 36;
 
     private static readonly TalkScript?[] ByStep = Build();
+
+    /// <summary>Every script, by rising number.</summary>
+    public static IEnumerable<TalkScript> All
+    {
+        get
+        {
+            foreach (var s in ByStep)
+                if (s is not null) yield return s;
+        }
+    }
 
     /// <summary>The script of that number; null for a number without one.</summary>
     public static TalkScript? Get(int step) => step >= 0 && step < ByStep.Length ? ByStep[step] : null;
