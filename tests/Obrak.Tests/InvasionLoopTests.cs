@@ -194,6 +194,9 @@ public class InvasionLoopTests : HubTest
         Assert.Equal(10_000_000, g_info_castleHp);
         Assert.Equal(1, g_info_oshiokiLv[0]);
         Assert.Equal("Image/shinko/txt-shinkou-02-e", Shinko.TextImage.Sprite!.Path);
+        // The fallen country stays on the screen through the sequence.
+        Assert.Equal("Image/shinko/back-shiro-10", Shinko.CastleImage.Sprite!.Path);
+        Assert.Equal("Image/shinko/back-sky-01", Shinko.BackImage.Sprite!.Path);
 
         int before = Host.Audio.Played.Count;
         bool menuLocked = true;

@@ -16,6 +16,9 @@ public static class PictureWords
     /// <summary>The badge on a menu icon: something waits on that screen.</summary>
     public const string NoticeBadge = "Image/common/icon-notice";
 
+    /// <summary>The invasion's endurance bar, the part worn down, and the marker at its end.</summary>
+    public const string ShinkoBar = "Image/shinko/bar-hp", ShinkoBarPoint = "Image/shinko/bar-hp-point";
+
     /// <summary>One picture: its path, its meaning or words, and how its stand-in draws.</summary>
     public sealed record Entry(string Path, string English, string Japanese, PictureKind Kind = Words);
 
@@ -118,6 +121,8 @@ public static class PictureWords
         new("Image/shinko/icon-shinkou-08", "Magic soldiers", "魔法兵", Meaning),
         new("Image/shinko/icon-shinkou-09", "Main castle", "主城", Meaning),
         new("Image/shinko/icon-shinkou-10", "Throne", "玉座", Meaning),
+        new(ShinkoBar, "Endurance worn", "削った耐久度", Frame),
+        new(ShinkoBarPoint, "Marker", "目印", Frame),
 
         // Punishment.
         new("Image/oshioki/back-oshioki", "Punishment room", "おしおき部屋", Frame),
@@ -171,6 +176,8 @@ public static class PictureWords
         new("Image/shop/tsukaima-shop-wing2", "Familiar's wing", "使い魔の羽", Frame),
         new("Image/shop/tsukaima-shop-tail1", "Familiar's tail", "使い魔の尾", Frame),
         new("Image/shop/tsukaima-shop-tail2", "Familiar's tail", "使い魔の尾", Frame),
+        new("Image/shop/tsukaima-shop-body", "Familiar", "使い魔", Meaning),
+        new("Image/shop/txt-tap", "Tap!", "タップ！"),
 
         // Item book.
         new("Image/item/head-panel-title-item", "Item Book", "アイテム図鑑"),
