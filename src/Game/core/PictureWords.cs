@@ -16,6 +16,9 @@ public static class PictureWords
     /// <summary>The badge on a menu icon: something waits on that screen.</summary>
     public const string NoticeBadge = "Image/common/icon-notice";
 
+    /// <summary>The invasion's endurance bar, the part worn down, and the marker at its end.</summary>
+    public const string ShinkoBar = "Image/shinko/bar-hp", ShinkoBarPoint = "Image/shinko/bar-hp-point";
+
     /// <summary>One picture: its path, its meaning or words, and how its stand-in draws.</summary>
     public sealed record Entry(string Path, string English, string Japanese, PictureKind Kind = Words);
 
@@ -118,6 +121,8 @@ public static class PictureWords
         new("Image/shinko/icon-shinkou-08", "Magic soldiers", "魔法兵", Meaning),
         new("Image/shinko/icon-shinkou-09", "Main castle", "主城", Meaning),
         new("Image/shinko/icon-shinkou-10", "Throne", "玉座", Meaning),
+        new(ShinkoBar, "Endurance worn", "削った耐久度", Frame),
+        new(ShinkoBarPoint, "Marker", "目印", Frame),
 
         // Punishment.
         new("Image/oshioki/back-oshioki", "Punishment room", "おしおき部屋", Frame),
@@ -249,11 +254,7 @@ public static class PictureWords
         .. Numbered("Image/shinko/back-shiro-{0:00}", 1, 10, "Castle {0}", "城{0}", Meaning),
         .. Numbered("Image/shinko/back-sky-{0:00}", 1, 5, "Sky of country {0}", "第{0}国の空", Frame),
         .. Numbered("Image/shinko/img-flag-{0:00}", 1, 5, "Flag of country {0}", "第{0}国の旗", Meaning),
-        .. Numbered("Image/shinko/bar-shinkou-butouka{0}", 1, 5, "Rin", "リン", Meaning),
-        .. Numbered("Image/shinko/bar-shinkou-kenshi{0}", 1, 5, "Cain", "カイン", Meaning),
-        .. Numbered("Image/shinko/bar-shinkou-kenja{0}", 1, 5, "Rena", "レナ", Meaning),
-        .. Numbered("Image/shinko/bar-shinkou-yusya{0}", 1, 5, "Elik", "エリク", Meaning),
-        .. Numbered("Image/shinko/bar-shinkou-hime{0}", 1, 5, "Sophia", "ソフィア", Meaning),
+        .. Captives("Image/shinko/bar-shinkou-{3}{2}", 1, 5, "{0}", "{0}", Meaning),
         .. MarchEntries(),
 
         // Dialogue: the speakers' pictures.
@@ -307,13 +308,19 @@ public static class PictureWords
             yield return new Entry("Image/obrak/ohra_" + c + size, "Aura", "オーラ", Frame);
     }
 
-    /// <summary>A set per captive: {0} is the captive's name, {1} its number, {2} the picture's number.</summary>
+    /// <summary>
+    /// A set per captive: {0} is the captive's name, {1} its number, {2} the picture's number, {3} the
+    /// word of its portraits as the hero of its country.
+    /// </summary>
     private static IEnumerable<Entry> Captives(string path, int from, int to, string en, string ja, PictureKind kind)
     {
         for (int c = 1; c <= 5; c++)
+        {
+            string word = ShinkoCatalogue.Countries[c - 1].PortraitWord;
             for (int n = from; n <= to; n++)
-                yield return new Entry(string.Format(path, CaptiveEn[c - 1], c, n),
+                yield return new Entry(string.Format(path, CaptiveEn[c - 1], c, n, word),
                     string.Format(en, CaptiveEn[c - 1], c, n), string.Format(ja, CaptiveJa[c - 1], c, n), kind);
+        }
     }
 
     /// <summary>The marching army's own pictures: each form's figure by its name, the flashes over them.</summary>
