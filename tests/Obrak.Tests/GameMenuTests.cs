@@ -22,6 +22,7 @@ public class GameMenuTests : HubTest
     {
         StartGame(stage: 2);
         g_info_tutorialState = TUTORIAL_LAB_TIP | TUTORIAL_REVIVE_TIP;
+        g_info_maryokuCnt = 100;   // enough for a revival: the monster screen shows no tip
         int before = Host.Audio.Played.Count;
 
         Host.Click(MenuButtons[screen - 1]);
@@ -84,6 +85,7 @@ public class GameMenuTests : HubTest
 
         Host.Click("KenkyuMenuButton");
         Assert.Equal(TUTORIAL_LAB_TIP, Host.Store.GetInt("Tutorial") & TUTORIAL_LAB_TIP);
+        Host.Click("SkipButton");   // the lab tip
 
         g_info_jewelCnt = 5;
         Host.Click("KenkyuMenuButton");

@@ -67,6 +67,7 @@ public class ItemBookTests : HubTest
 
         Assert.Equal(new[] { "Sound/SE/select" }, PlayedOn("Se1", before));
         Assert.True(Shown(Book.ItemDetailPanel));
+        Assert.True(Book.ItemDetailPanel.WorldRect.Top <= Book.ItemNumText.WorldRect.Bottom, "the detail covers the count");
         Assert.Equal("Image/kenkyu/icon-sozai-01", Host.SpriteOf("ItemDetailImage"));
         Assert.Equal(numText, Host.TextOf("ItemDetailNumText"));
         Assert.Equal(Book.GetItemrDetail(0), Host.TextOf("ItemDetailText"));

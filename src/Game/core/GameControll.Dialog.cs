@@ -79,7 +79,103 @@ public partial class GameControll
     }
 
     /// <summary>Shows the daily-login panel; it sets no handler and leaves the button flag alone.</summary>
-    public void DispLoginPanel()
+    public void DispLoginPanel() => ShowDialogBody(InfoLoginPanel);
+
+    public void CloseLoginPanel()
+    {
+        SndSe1Play("select");
+        if (SetteiGamen == 3) SetteiGamen = 0;
+        InfoPanel.Hide();
+    }
+
+    // The lab dialogs: the release of labs 2 and 3, paid with the previous lab's material, and the
+    // recipe dialog. Both answer by fixed names on the lab controller, set no handler names and leave
+    // the button flag alone.
+
+    private static readonly Platform.Color EnoughColor = new(0, 1, 0, 1), ShortColor = new(1, 0, 0, 1);
+
+    /// <summary>The release need of labs 2 and 3: ten units of the previous lab's material.</summary>
+    private const int SHISETU_NEED = 10;
+
+    /// <summary>Offers the release of lab 2 (kind 1) or lab 3 (kind 2) with the material it costs and the count owned.</summary>
+    public void DispShisetuPanel(string msg, short kind)
+    {
+        ShisetuKind = kind;
+        ShowDialogBody(InfoShisetuPanel);
+        InfoShisetuText.Content = msg;
+        int count = kind == 1 ? g_info_sozai1Cnt : g_info_sozai2Cnt;
+        InfoShisetuImage.Sprite = kind == 1 ? Sozai1Sprite : Sozai2Sprite;
+        SetOwnedCount(InfoSozaiNumText, count, SHISETU_NEED);
+    }
+
+    public void YesInfoShisetu()
+    {
+        SndSe1Play("select");
+        CloseLabDialog();
+        if (ShisetuKind == 1) KenkyuObject.Invoke("Sozai2Active");
+        else if (ShisetuKind == 2) KenkyuObject.Invoke("Sozai3Active");
+    }
+
+    public void NoInfoShisetu()
+    {
+        SndSe1Play("cancel");
+        CloseLabDialog();
+    }
+
+    /// <summary>Asks whether to craft recipe <paramref name="kind"/>, with up to three ingredients and the counts owned.</summary>
+    public void DispSozaiPanel(string msg, int kind)
+    {
+        ShowDialogBody(InfoSozaiPanel);
+        InfoSozaiText.Content = msg;
+        if (kind < 0 || kind >= KenkyuControll.RECIPE_NUM) return;
+
+        var needs = KenkyuRecipes.Recipes[kind].Needs;
+        SetIngredient(InfoSozai1Image, InfoSozaiNum1Text, needs, 0);
+        SetIngredient(InfoSozai2Image, InfoSozaiNum2Text, needs, 1);
+        SetIngredient(InfoSozai3Image, InfoSozaiNum3Text, needs, 2);
+    }
+
+    public void YesInfoSozai()
+    {
+        SndSe1Play("select");
+        CloseLabDialog();
+        KenkyuObject.Invoke("CheckNeedSozai");
+    }
+
+    public void NoInfoSozai()
+    {
+        SndSe1Play("cancel");
+        CloseLabDialog();
+    }
+
+    private void SetIngredient(Platform.Image image, Platform.Text count, SozaiNeed[] needs, int slot)
+    {
+        if (slot >= needs.Length)
+        {
+            image.Sprite = BlankSprite;
+            count.Content = "";
+            return;
+        }
+        var need = needs[slot];
+        image.Sprite = need.Item switch
+        {
+            KenkyuRecipes.FRUIT => Sozai1Sprite,
+            KenkyuRecipes.DEW => Sozai2Sprite,
+            KenkyuRecipes.CRYSTAL => Sozai3Sprite,
+            _ => ItemObject.GetItemSprite(need.Item),
+        };
+        SetOwnedCount(count, KenkyuControll.OwnedCount(need.Item), need.Count);
+    }
+
+    /// <summary>"【3個所持】" or "【3】", green when the need is met and red when not.</summary>
+    private static void SetOwnedCount(Platform.Text text, int owned, int need)
+    {
+        text.Content = "【" + owned + (IsJapanese ? "個所持】" : "】");
+        text.Color = owned >= need ? EnoughColor : ShortColor;
+    }
+
+    /// <summary>Opens the dialog layer with one body shown: a dialog with no handler names.</summary>
+    private void ShowDialogBody(Platform.Panel body)
     {
         if (SetteiGamen == 0) SetteiGamen = 3;
         InfoPanel.Show();
@@ -87,12 +183,12 @@ public partial class GameControll
         InfoWarnPanel.Hide();
         InfoSozaiPanel.Hide();
         InfoShisetuPanel.Hide();
-        InfoLoginPanel.Show();
+        InfoLoginPanel.Hide();
+        body.Show();
     }
 
-    public void CloseLoginPanel()
+    private void CloseLabDialog()
     {
-        SndSe1Play("select");
         if (SetteiGamen == 3) SetteiGamen = 0;
         InfoPanel.Hide();
     }

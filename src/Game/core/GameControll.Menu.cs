@@ -78,6 +78,18 @@ public partial class GameControll
 
     private static string? ShinkoMusic() => ShinkoMusicByStage[Math.Clamp(g_info_gameStage, 0, STAGE_ENDLESS)];
 
+    /// <summary>
+    /// Puts the music of the screen shown back on, as after a replay or when the music is switched on:
+    /// the invasion's by stage, at every stage; nothing while no screen is shown.
+    /// </summary>
+    public void PlayCurrentScreenMusic()
+    {
+        if (SelectGamen is < 1 or > 6) return;
+        string music = SelectGamen != 3 ? Screens[SelectGamen - 1].Music!
+            : g_info_gameStage == 10 ? "ryunomai" : g_info_gameStage == 8 ? "zangyousenshi" : "totsugeki";
+        SndBgmPlay(music);
+    }
+
     /// <summary>The monster screen's tips while no monster has been revived yet.</summary>
     private void MonsterTips()
     {

@@ -47,6 +47,10 @@ public static class GameScene
         obrak.TalkObject = settei.TalkObject = shinko.TalkObject = oshioki.TalkObject = talk;
         mamono.ItemObject = shinko.ItemObject = item;
         shop.OshiokiObject = oshioki;
+        shop.TalkObject = talk;
+        shop.ItemObject = item;
+        talk.mcObject = mamono;
+        talk.shinkoObject = shinko;
 
         // The six screens; the hub shows one at (0, 0) and parks the others at (5000, 5000).
         gc.ObrakPanel = root.Add(ScreenPanel("ObrakPanel", 0x1a1024));
@@ -206,6 +210,10 @@ public static class GameScene
         gc.WarnYesButton.OnClick = gc.YesInfoPanel;
         gc.WarnNoButton.OnClick = gc.NoInfoPanel;
         loginClose.OnClick = gc.CloseLoginPanel;
+        gc.KenkyuYesButton.OnClick = gc.YesInfoSozai;
+        gc.KenkyuNoButton.OnClick = gc.NoInfoSozai;
+        gc.ShisetuYesButton.OnClick = gc.YesInfoShisetu;
+        gc.ShisetuNoButton.OnClick = gc.NoInfoShisetu;
     }
 
     /// <summary>The full-canvas white flash (it takes no input) and its coloured burst at the centre.</summary>

@@ -12,6 +12,8 @@ public static class GameSettings
     public static string AdAppId { get; private set; } = "stand-in-app-0000000000";
     public static string AdUnitId { get; private set; } = "stand-in-rewarded-0000000000";
     public static string SequelStoreUrl { get; private set; } = "https://store.example.invalid/sequel";
+    /// <summary>The game's own store page, where the ending invites a review.</summary>
+    public static string ReviewStoreUrl { get; private set; } = "https://store.example.invalid/obrak";
     public static string TermsPage { get; private set; } = "Web/terms.html";
     public static string PrivacyPage { get; private set; } = "Web/privacy.html";
 
@@ -28,6 +30,7 @@ public static class GameSettings
             AdAppId = Get(nameof(AdAppId), AdAppId);
             AdUnitId = Get(nameof(AdUnitId), AdUnitId);
             SequelStoreUrl = Get(nameof(SequelStoreUrl), SequelStoreUrl);
+            ReviewStoreUrl = Get(nameof(ReviewStoreUrl), ReviewStoreUrl);
             TermsPage = Get(nameof(TermsPage), TermsPage);
             PrivacyPage = Get(nameof(PrivacyPage), PrivacyPage);
         }

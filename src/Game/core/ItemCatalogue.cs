@@ -60,25 +60,25 @@ public static class ItemCatalogue
             "人間の戦士が逃げるときに捨てていった盾\n研究所で合金系の素材として使用できる",
             "A shield a human warrior threw down as he fled.\nUsed at the lab as an alloy material."),
         new(LabMaterial, "プヨモンの肉片", "Piece of PUYOMON's Meat",   // 1
-            "ちぎれてもまだぷるぷるとふるえるプヨモンの肉片\n研究所で再生系の素材として使用できる",
+            "ちぎれてもまだぷるぷるするプヨモンの肉片\n研究所で再生系の素材として使用できる",
             "A scrap of PUYOMON that still wobbles.\nUsed at the lab as a recovery material."),
         new(LabMaterial, "魔犬の牙", "Hell Dog Fang",   // 2
             "骨をかじりすぎて抜け落ちた魔犬の牙\n研究所で力系の素材として使用できる",
             "A fang a Hell Dog lost chewing on bones.\nUsed at the lab as a power material."),
         new(LabMaterial, "がいこつ兵の骨", "Bone of Skeleton Soldier",   // 3
-            "がいこつ兵がバラバラになったときに拾い忘れた骨\n研究所で闇系の素材として使用できる",
+            "バラバラになったがいこつ兵が拾い忘れた骨\n研究所で闇系の素材として使用できる",
             "A bone a Skeleton Soldier forgot to pick up.\nUsed at the lab as a dark side material."),
         new(LabMaterial, "クマタロウの手", "Hand of Doll Bear",   // 4
-            "縫い目がほつれて取れたクマタロウの手。まだ少し動く\n研究所で体力系の素材として使用できる",
+            "ほつれて取れたクマタロウの手。まだ動く\n研究所で体力系の素材として使用できる",
             "A Doll Bear's hand, torn off at the seam. It still twitches.\nUsed at the lab as a stamina material."),
         new(LabMaterial, "いっかくキメラの羽", "Wing of Single-Horn Chimera",   // 5
             "生え変わりの季節にいっかくキメラが落とした羽\n研究所で素早さ系の素材として使用できる",
             "A wing feather a Single-Horn Chimera shed in the moulting season.\nUsed at the lab as a speed material."),
         new(LabMaterial, "ベビーデビルのしっぽ", "Tail of Baby Devil",   // 6
-            "いたずらのおしおきで切られたベビーデビルのしっぽ\n研究所で魔力系の素材として使用できる",
+            "おしおきで切られたベビーデビルのしっぽ\n研究所で魔力系の素材として使用できる",
             "A Baby Devil's tail, cut off as punishment for a prank.\nUsed at the lab as a magics material."),
         new(LabMaterial, "ヤングドラゴンのうろこ", "Scale of Young Dragon",   // 7
-            "ヤングドラゴンが脱皮したあとのうろこ。鉄より硬い\n研究所でまもり系の素材として使用できる",
+            "ヤングドラゴンが脱皮したうろこ。鉄より硬い\n研究所でまもり系の素材として使用できる",
             "A scale a Young Dragon shed. Harder than iron.\nUsed at the lab as a defense material."),
         new(LabMaterial, "商人の宝石", "Merchant's Jewel",   // 8
             "城下町の商人から取り上げた宝石\n研究所で合金系の素材として使用できる",

@@ -38,11 +38,12 @@ public static class ItemLayout
 
         // The detail panel over the grid: icon, name with the count held, description, its close button.
         // It takes the touches that land on it; the book's close button stays within reach.
-        var detail = c.ItemDetailPanel = panel.Add(new Panel("ItemDetailPanel", 0, -140, 940, 1100)
+        var holder = panel.Add(new Panel("ItemDetailPlace", 0, -140, 940, 1100));
+        var detail = c.ItemDetailPanel = holder.Add(new Panel("ItemDetailPanel", 0, 0, 940, 1100)
             { Background = Color.FromRgb(0x2a1a3a), BlocksPointer = true });
         c.ItemDetailImage = detail.Add(new Image("ItemDetailImage", 0, 330, 260, 260));
         c.ItemDetailNumText = detail.Add(new Text("ItemDetailNumText", 0, 140, 880, 110, "", 46) { Bold = true });
-        c.ItemDetailText = detail.Add(new Text("ItemDetailText", 0, -130, 860, 400, "", 38));
+        c.ItemDetailText = detail.Add(new Text("ItemDetailText", 0, -130, 880, 400, "", 34));
         detail.Add(Ui.LabelButton("ItemDetailCloseButton", 0, -430, 340, 120, ja ? "閉じる" : "Close", 48)).OnClick = c.ButtonDetailClose;
         detail.Hide();
         return panel;

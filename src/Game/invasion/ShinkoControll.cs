@@ -1,76 +1,482 @@
 using Obrak.Platform;
+using static Obrak.Game.TitleControll;
 
 namespace Obrak.Game;
 
 /// <summary>
-/// The invasion screen (screen 3): castles, steps and treasure chests. For now it keeps the badge on
-/// its menu icon, the screen focus, the resume hold and the taps the hub hands it.
+/// The invasion screen (screen 3) and the campaign's clock. Its frame step runs on every screen: the
+/// endurance bar, the army's damage once a second, the floating numbers, and, while the screen is shown,
+/// the fall of castles and countries, the story scenes the campaign needs and the marching army.
+/// The castle scene, the pictures and the taps are in ShinkoControll.Screen.cs, the army in
+/// ShinkoControll.March.cs, the treasure chests in ShinkoControll.Chests.cs.
 /// </summary>
 public partial class ShinkoControll : Controller
 {
     public const int TAP_SLOT_NUM = 10;
 
+    /// <summary>The length of a country's fall sequence, in seconds.</summary>
+    public const float FALL_TIME = 5;
+
     // Set in the scene.
     public GameControll GcObject = null!;
     public TalkControll TalkObject = null!;
     public ItemControll ItemObject = null!;
-    public Image BackImage = null!;
-    public Image NoticeImage = null!;
+    public Image BackImage = null!, NoticeImage = null!;
+    public Image BarImage = null!, PointImage = null!, TextImage = null!, CutinImage = null!, CastleImage = null!;
+    public Text CastleRestHpText = null!, ShinkoStepText = null!, HpDecText = null!;
+    public readonly List<Text> TapValueText = new(TAP_SLOT_NUM);
+    public ParticleEffect EndParticle = null!, ShinkoParticle = null!;
 
     public bool focusFlag;
+    private bool sceneDrawn;
+    public bool updateFlag;
+    public short EndStep;
+    public float TextTimer;
     public float AdEndTimer;
+    public float CastleTimer;
+    public float CntTimer1s;
+    public float DecTextTimer;
+    public float StepUpTimer;
+
+    /// <summary>The chest reveal's state: 0 while no chest is being revealed.</summary>
+    public short TreasureActState;
+
+    // The ring of the last ten taps' numbers.
     public short TapIdx;
+    public readonly short[] TapState = new short[TAP_SLOT_NUM];
+    public readonly float[] TapTimer = new float[TAP_SLOT_NUM];
+    public readonly ulong[] TapDspValue = new ulong[TAP_SLOT_NUM];
     public readonly float[] TapDspPosX = new float[TAP_SLOT_NUM];
     public readonly float[] TapDspPosY = new float[TAP_SLOT_NUM];
 
+    // Bar geometry, measured at creation: the bar's left end and the marker's rest position.
+    public float BarPosXst, BarPosY, PointPosX, PointPosY;
+    public Rect barRect;
+
+    // Texts kept while their value stays, so that steady frames build none.
+    private readonly CachedText decText = new(), tapText = new();
+    private string? restText, restMax;
+    private long restHp = -1;
+    private int restStage = -1, restStep = -1;
+    private bool restJapanese;
+
     public override void Start()
     {
-        NoticeImage.LocalPosition = Widget.Hidden;
+        StartScreen();
     }
 
     public override void Update(float dt)
     {
-        if (TalkObject.StoryStep != 0) return;
+        if (EndStep == 0) UpdateBar();
+
         if (AdEndTimer > 0) AdEndTimer -= dt;
-        if (focusFlag) NoticeImage.LocalPosition = Widget.Hidden;
+
+        if (TextTimer > 0)
+        {
+            TextTimer -= dt;
+            StepFallSequence();
+        }
+        else
+        {
+            TextImage.Sprite = BlankSprite;
+            if (EndStep >= 1) EndFallSequence();
+        }
+
+        if (CastleTimer > 0)
+        {
+            CastleTimer -= dt;
+            if (CastleTimer <= 0) CastleImage.LocalPosition = Vec2.Zero;
+        }
+
+        // The chests' drop timer runs here, after the castle shake and before the damage tick.
+        DropStep(dt);
+
+        if (TalkObject.StoryStep == 0 && g_info_gameStage >= 2 && EndStep == 0) DamageTick(dt);
+
+        if (DecTextTimer > 0)
+        {
+            float t = DecTextTimer;
+            float c = 0.5f * t + 0.5f;
+            HpDecText.Color = new Color(c, c, c, t);
+            DecTextTimer -= dt;
+        }
+
+        StepTapNumbers(dt);
+
+        if (StepUpTimer > 0)
+        {
+            StepUpTimer += dt;
+            bool ja = IsJapanese;
+            ShinkoStepText.Content = g_info_shinkoStep is >= 1 and <= 9
+                ? (ja ? "ステップアップ！" : "Improve!")
+                : (ja ? "ステージ攻略！" : "Complete!");
+            if (StepUpTimer > 3) StepUpTimer = 0;
+        }
+
+        if (focusFlag && TalkObject.StoryStep == 0 && GcObject.SelectGamen == 3) FocusedStep(dt);
+    }
+
+    /// <summary>The endurance bar grows from empty at full endurance to its full width at 0.</summary>
+    private void UpdateBar()
+    {
+        long full = BarFullWidth();
+        float width = BarWidth(g_info_castleHp, GetCastleHp(g_info_shinkoStep), full);
+        BarImage.Size = new Vec2(width, 31);
+        BarImage.LocalPosition = new Vec2(BarPosXst + width / 2, BarPosY);
+        PointImage.LocalPosition = new Vec2(PointPosX + width, PointPosY);
+    }
+
+    /// <summary>The bar's full width on this screen: 727 on a tall screen, else 727 / 1080 of the width.</summary>
+    public static long BarFullWidth()
+    {
+        const int w = CanvasMapping.Width, h = CanvasMapping.Height;
+        return (double)w / h < 0.57 ? 727 : w * 727 / 1080;
+    }
+
+    /// <summary>
+    /// The bar's width for an endurance out of its maximum: the part worn down, never below 0 nor
+    /// beyond the full width (the endless castle is refilled far above its table value).
+    /// </summary>
+    public static float BarWidth(long hp, long max, long fullWidth)
+    {
+        if (max <= 0) return fullWidth;
+        long left = Math.Clamp(hp, 0, max);
+        return (max - left) * fullWidth / max;
+    }
+
+    /// <summary>The army's damage, once a second on any screen; a castle at 0 waits for its fall.</summary>
+    private void DamageTick(float dt)
+    {
+        CntTimer1s += dt;
+        if (CntTimer1s < 1) return;
+        CntTimer1s -= 1;
+        // Castles are worn down only while a country is invaded (as during the time away); the
+        // endless castle is hit and refilled.
+        if (g_info_castleHp < 1) return;
+        int stage = g_info_gameStage;
+        bool endless = stage >= STAGE_ENDLESS;
+        if (!endless && !LoadControll.IsInvading(stage)) return;
+
+        ulong attack = g_info_attackCnt;
+        g_info_castleHp = attack >= (ulong)g_info_castleHp ? 0 : g_info_castleHp - (long)attack;
+        if (endless) g_info_castleHp = GameControll.ENDLESS_CASTLE_HP;
+        HpDecText.Content = decText.Get(attack, IsJapanese, "-");
+        DecTextTimer = 1;
+    }
+
+    private void StepTapNumbers(float dt)
+    {
+        for (int i = 0; i < TAP_SLOT_NUM; i++)
+        {
+            TapTimer[i] -= dt;
+            var text = TapValueText[i];
+            switch (TapState[i])
+            {
+                case 1:
+                    TapState[i] = 2;
+                    TapTimer[i] = 1;
+                    text.Content = tapText.Get(TapDspValue[i], IsJapanese, "-");
+                    text.LocalPosition = new Vec2(TapDspPosX[i], TapDspPosY[i]);
+                    text.Color = Color.White;
+                    break;
+                case 2 when TapTimer[i] < 0:
+                    TapState[i] = 0;
+                    TapTimer[i] = 0;
+                    text.Content = "";
+                    break;
+                case 2:
+                    float t = TapTimer[i];
+                    float c = 0.5f * t + 0.5f;
+                    text.LocalPosition = new Vec2(TapDspPosX[i], TapDspPosY[i] + 100 - 100 * t);
+                    text.Color = new Color(c, c, c, t);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>What runs only while the invasion screen is shown and no dialogue is open.</summary>
+    private void FocusedStep(float dt)
+    {
+        // The castle scene first thing in a visit: a country may fall in this very frame, and the scene
+        // then stays as it is for the whole fall.
+        if (!sceneDrawn)
+        {
+            DspUpdate();
+            sceneDrawn = true;
+        }
+
+        int stage = g_info_gameStage;
+        bool pending = stage is 3 or 5 or 7 or 9;   // a country fallen, the next one's start scene to come
+        if (!pending && EndStep == 0) CastleRestHpText.Content = RestText(g_info_castleHp);
+
+        NoticeImage.LocalPosition = Widget.Hidden;
+
+        if (StepUpTimer <= 0 && EndStep == 0)
+        {
+            SetStepObj(g_info_shinkoStep);
+            ShinkoStepText.Content = GetStepName(g_info_shinkoStep);
+        }
+
+        StoryTriggers(stage, pending);
+        StepAdvance();
+        CountryFall();
+        DspUpdate();
+        March(dt);
+        ChestStep();
+    }
+
+    /// <summary>"Rest hp / max" for the castle under attack, "Rest ∞" in the endless stage; built again only on a change.</summary>
+    private string RestText(long hp)
+    {
+        int stage = g_info_gameStage, step = g_info_shinkoStep;
+        bool ja = IsJapanese;
+        if (stage >= STAGE_ENDLESS) return ja ? "残り耐久度 ∞" : "Rest ∞";
+        if (restMax is null || stage != restStage || step != restStep || ja != restJapanese)
+        {
+            // The castle's maximum changes only with the castle.
+            restStage = stage;
+            restStep = step;
+            restJapanese = ja;
+            restMax = " / " + ChgStrNum5((ulong)GetCastleHp(step), true);
+            restText = null;
+        }
+        if (restText is null || hp != restHp)
+        {
+            restHp = hp;
+            restText = (ja ? "残り耐久度 " : "Rest ") + hp + restMax;
+        }
+        return restText;
+    }
+
+    private void StoryTriggers(int stage, bool pending)
+    {
+        if (stage == STAGE_OPENING_DONE)
+        {
+            if (AnyMonsterRevived())
+            {
+                TalkObject.StoryStart1Set();
+            }
+            else if (!updateFlag)
+            {
+                updateFlag = true;
+                if ((g_info_tutorialState & TUTORIAL_REVIVE_FIRST_HINT) == 0)
+                {
+                    TalkObject.StoryStart1pSet();
+                    g_info_tutorialState |= TUTORIAL_REVIVE_FIRST_HINT;
+                }
+            }
+        }
+        else if (pending && EndStep == 0)
+        {
+            // The next country's first castle, at full endurance, while its start scene plays.
+            long full = GetCastleHp(g_info_shinkoStep);
+            CastleRestHpText.Content = (IsJapanese ? "残り耐久度 " : "Rest ") + full + " / " + ChgStrNum5((ulong)full, true);
+            switch (stage)
+            {
+                case 3: TalkObject.StoryStart2Set(); break;
+                case 5: TalkObject.StoryStart3Set(); break;
+                case 7: TalkObject.StoryStart4Set(); break;
+                default: TalkObject.StoryStart5Set(); break;
+            }
+        }
+    }
+
+    private static bool AnyMonsterRevived()
+    {
+        for (int k = 0; k < MONSTER_KIND_NUM; k++)
+            if (g_info_monsterRank[k] > 0) return true;
+        return false;
+    }
+
+    /// <summary>A castle worn down falls, the next one standing at full endurance; one castle a frame at most.</summary>
+    private void StepAdvance()
+    {
+        if (g_info_castleHp > 0 || EndStep != 0 || TreasureActState != 0 || AdEndTimer > 0) return;
+        if (g_info_gameStage > 10) return;
+        g_info_shinkoStep++;
+        if (g_info_shinkoStep <= 9) g_info_castleHp = GetCastleHp(g_info_shinkoStep);
+        ShinkoParticle.Play();
+        GcObject.SndSe1Play("trumpet1");
+        StepUpTimer = 1;
+    }
+
+    /// <summary>The tenth castle fell: the country falls, the menus lock and the five-second sequence starts.</summary>
+    private void CountryFall()
+    {
+        if (g_info_shinkoStep < 10 || EndStep != 0) return;
+        int country = ShinkoCatalogue.CountryOf(g_info_gameStage);
+        if (country > ShinkoCatalogue.COUNTRY_NUM)
+        {
+            // Nothing stands after the last country; a step past the end goes back to the first castle.
+            g_info_shinkoStep = 0;
+            return;
+        }
+
+        GcObject.setActionFlag(true);
+        GcObject.SndBgmStop();
+        GcObject.SndSe1Play("jingle05");
+        TextImage.Sprite = EndSprite;
+        EndStep = 1;
+        TextTimer = FALL_TIME;
+        g_info_shinkoStep = 0;
+
+        var (stage, hp) = ShinkoCatalogue.FallResult[country - 1];
+        g_info_gameStage = stage;
+        g_info_castleHp = hp;
+        g_info_oshiokiLv[country - 1] = 1;
+        var oshioki = GcObject.OshiokiObject;
+        switch (country)
+        {
+            case 1: oshioki.Char1Set(); break;
+            case 2: oshioki.Char2Set(); break;
+            case 3: oshioki.Char3Set(); break;
+            case 4: oshioki.Char4Set(); break;
+            default: oshioki.Char5Set(); break;
+        }
+    }
+
+    /// <summary>One frame of the fall sequence, by its phase; the timer has already lost this frame.</summary>
+    private void StepFallSequence()
+    {
+        float t = TextTimer;
+        switch (EndStep)
+        {
+            case 1:
+                EndStep = 2;
+                EndParticle.Play();
+                break;
+            case 2:
+                if (t <= 2.5f)
+                {
+                    EndStep = 3;
+                    GcObject.SndSe1Play("kyoka");
+                }
+                break;
+            case 3:
+            {
+                float d = (2.5f - t) * -2000 + 1000;
+                CutinImage.LocalPosition = new Vec2(d, d);
+                if (t <= 2)
+                {
+                    EndStep = 4;
+                    TextImage.Sprite = BlankSprite;
+                    GcObject.SndCvPlay("obrak27");
+                }
+                break;
+            }
+            case 4:
+                CutinImage.LocalPosition = Vec2.Zero;
+                if (t <= 0.5f) EndStep = 5;
+                break;
+            case 5:
+            {
+                float d = (0.5f - t) * -2000;
+                CutinImage.LocalPosition = new Vec2(d, d);
+                break;
+            }
+        }
+    }
+
+    /// <summary>The sequence is over: the menus free, the fallen country's end scene, the next country's pictures.</summary>
+    private void EndFallSequence()
+    {
+        GcObject.setActionFlag(false);
+        EndStep = 0;
+        switch (g_info_gameStage)
+        {
+            case 3: TalkObject.StoryEnd1Set(); LoadStage2Files(); break;
+            case 5: TalkObject.StoryEnd2Set(); LoadStage3Files(); break;
+            case 7: TalkObject.StoryEnd3Set(); LoadStage4Files(); break;
+            case 9: TalkObject.StoryEnd4Set(); LoadStage5Files(); break;
+            case STAGE_ENDLESS: TalkObject.StoryEnd5Set(); LoadStage5Files(); break;
+        }
+        CutinImage.LocalPosition = Widget.Hidden;
+    }
+
+    /// <summary>
+    /// The invasion of a country begins, when its start scene ends: at its first castle, at full
+    /// endurance, whatever the castle shown during the scene went through; the start banner and the music.
+    /// </summary>
+    public void ShinkoStart()
+    {
+        g_info_shinkoStep = 0;
+        g_info_castleHp = GetCastleHp(0);
+        TextTimer = 1;
+        TextImage.Sprite = StartSprite;
+        GcObject.SndBgmPlay(g_info_gameStage switch
+        {
+            10 => "ryunomai",
+            8 => "zangyousenshi",
+            _ => "totsugeki",
+        });
     }
 
     /// <summary>Shows the badge on the invasion menu icon: a castle waits to fall.</summary>
     public void ShinkoIconNotice() => NoticeImage.LocalPosition = new Vec2(60, 60);
 
-    /// <summary>Where the next tap landed, in pixels from the screen centre, y up.</summary>
-    public void SetTapPos(float x, float y)
+    /// <summary>The screen is shown. A country's fall sequence that runs goes on to its end.</summary>
+    public void setFocus()
     {
-        TapDspPosX[TapIdx] = x;
-        TapDspPosY[TapIdx] = y;
+        focusFlag = true;
+        updateFlag = false;
+        sceneDrawn = false;
     }
 
-    /// <summary>One tap on the invasion field, at the position given just before.</summary>
-    public void TapShinko() { }
-
-    /// <summary>Clears the screen's particle effects.</summary>
-    public void EffectStop() { }
-
-    public void LoadBaseFiles() { }
-    public void LoadStage1Files() { }
-    public void LoadStage2Files() { }
-    public void LoadStage3Files() { }
-    public void LoadStage4Files() { }
-    public void LoadStage5Files() { }
-
-    /// <summary>Redraws the castle scene.</summary>
-    public void DspUpdate() { }
-
-    public void setFocus() => focusFlag = true;
     public void releaseFocus() => focusFlag = false;
 
     /// <summary>Holds castle falls back for the given seconds.</summary>
     public void setAdEndTimer(float val) => AdEndTimer = val;
 
-    // Rewards of advert kinds 5 to 9: the five treasure chests.
-    public void OnAdVideoReward5() { }
-    public void OnAdVideoReward6() { }
-    public void OnAdVideoReward7() { }
-    public void OnAdVideoReward8() { }
-    public void OnAdVideoReward9() { }
+    // The castle's endurance, the step's label and its icon, for the current stage.
+
+    /// <summary>The full endurance of a castle of the country shown; 1 in the endless stage.</summary>
+    public static long GetCastleHp(int step)
+    {
+        int country = ShinkoCatalogue.CountryOf(g_info_gameStage);
+        if (country > ShinkoCatalogue.COUNTRY_NUM) return 1;
+        return ShinkoCatalogue.CastleHp[country - 1][ShinkoCatalogue.ClampStep(step)];
+    }
+
+    /// <summary>The step's label in the game's language; empty in the endless stage.</summary>
+    public static string GetStepName(int step)
+    {
+        int country = ShinkoCatalogue.CountryOf(g_info_gameStage);
+        if (country > ShinkoCatalogue.COUNTRY_NUM) return "";
+        var names = IsJapanese ? ShinkoCatalogue.StepNameJa : ShinkoCatalogue.StepNameEn;
+        return names[country - 1][ShinkoCatalogue.ClampStep(step)];
+    }
+
+    /// <summary>Shows the step's icon; the first in the endless stage.</summary>
+    public void SetStepObj(int step)
+    {
+        int country = ShinkoCatalogue.CountryOf(g_info_gameStage);
+        int icon = country > ShinkoCatalogue.COUNTRY_NUM ? 1 : ShinkoCatalogue.StepIcon[country - 1][ShinkoCatalogue.ClampStep(step)];
+        ShinkoObjImage.Sprite = ObjSprites[icon - 1];
+    }
+
+    // Hooks of the treasure chests (ShinkoControll.Chests.cs): the drop timer of every frame, the
+    // buttons and the reveal of the focused frame, a tap on a stocked chest's box, the set-up at creation.
+    partial void DropStep(float dt);
+    partial void ChestStep();
+    partial void TreasureTapped(int chest);
+    partial void StartChests();
+
+    /// <summary>A number's text with a prefix, built again only when the number or the language changes.</summary>
+    private sealed class CachedText
+    {
+        public string? Value;
+        private ulong number;
+        private bool japanese;
+
+        public string Get(ulong value, bool ja, string prefix)
+        {
+            if (Value is null || value != number || ja != japanese)
+            {
+                number = value;
+                japanese = ja;
+                Value = prefix + ChgStrNum5(value, true);
+            }
+            return Value;
+        }
+    }
 }

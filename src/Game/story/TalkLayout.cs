@@ -2,11 +2,78 @@ using Obrak.Platform;
 
 namespace Obrak.Game;
 
-/// <summary>The dialogue layer: a full-canvas panel above the screens, the menu and the overlays.</summary>
+/// <summary>
+/// The ending screen and, above it, the dialogue layer: full-canvas panels over the screens, the menu
+/// and the overlays, each blocking what lies beneath while shown. Positions are from the canvas centre,
+/// y up, as the controller moves them.
+/// </summary>
 public static class TalkLayout
 {
+    /// <summary>The dialogue box's size; its text sits inside, clear of the Next mark and the Skip button.</summary>
+    public const float BoxWidth = 1040, BoxHeight = 330;
+    public const float TextWidth = 960, TextHeight = 220;
+    public const float TextSize = 44;
+
     public static void Build(Widget root, TalkControll c)
     {
-        c.TalkPanel = root.Add(new Panel("TalkPanel", 0, 0, 1080, 1920));
+        bool ja = TitleControll.IsJapanese;
+
+        // The ending screen: its picture, the credits rising over their backdrop, the closing picture
+        // and, when the credits are over, the title and review buttons.
+        var ending = c.EndingPanel = root.Add(Ui.ModalPanel("EndingPanel", new Color(0.02f, 0.01f, 0.04f, 1)));
+        ending.Add(new Image("EndingImage", 0, 120, 1000, 1400, Ui.Sprite("Image/talk/back-ending")));
+        c.EndingTxtBackImage = ending.Add(new Panel("EndingTxtBackImage", 0, 0, 1080, 1920) { Background = new Color(0, 0, 0, 0.75f) });
+        c.EndingText = ending.Add(new Text("EndingText", 0, 0, 1000, TalkCredits.TextHeight, TalkCredits.Japanese, 40));
+        c.EndingText_e = ending.Add(new Text("EndingText_e", 0, 0, 1000, TalkCredits.TextHeight, TalkCredits.English, 40));
+        c.FinImage = ending.Add(new Image("FinImage", 0, 0, 700, 300, Ui.Sprite("Image/talk/img-fin")));
+        c.FinImage.LocalPosition = Widget.Hidden;
+        c.EndingTitleButton = ending.Add(new Button("EndingTitleButton", -250, -800, 420, 150, Ui.Sprite("Image/settei/btn-panel-title-title")));
+        c.EndingReviewButton = ending.Add(new Button("EndingReviewButton", 276, -800, 420, 150, Ui.Sprite("Image/settei/btn-review-01")));
+
+        // The dialogue layer: its own colour dims the game, the speakers stand above the box.
+        var talk = c.TalkPanel = root.Add(Ui.ModalPanel("TalkPanel", new Color(0, 0, 0, 0.5f)));
+        c.Oshioki1Image = talk.Add(new Image("Oshioki1Image", 0, 0, 600, 850, Ui.Sprite("Image/talk/talk-butouka07")));
+        c.Oshioki2Image = talk.Add(new Image("Oshioki2Image", 0, 0, 600, 850, Ui.Sprite("Image/talk/talk-kenshi07")));
+        c.Oshioki3Image = talk.Add(new Image("Oshioki3Image", 0, 0, 600, 850, Ui.Sprite("Image/talk/talk-kenjya07")));
+        c.Oshioki4Image = talk.Add(new Image("Oshioki4Image", 0, 0, 600, 850, Ui.Sprite("Image/talk/talk-yusya07")));
+        c.Oshioki5Image = talk.Add(new Image("Oshioki5Image", 0, 0, 600, 850, Ui.Sprite("Image/talk/talk-hime07")));
+        c.CenterImage = talk.Add(new Image("CenterImage", 0, 360, 640, 900));
+        c.LeftImage = talk.Add(new Image("LeftImage", -270, 300, 520, 760));
+        c.RightImage = talk.Add(new Image("RightImage", 290, 220, 440, 600));
+
+        // The picture of the menu bar, over the menu bar itself (its anchor puts y -860 at the bar's
+        // centre): the six buttons' own pictures, so the tour of the menus shows them on the dark layer.
+        var menuAnchor = talk.Add(new Widget("MenuAnchor", 0, 140));
+        c.MenuImage = menuAnchor.Add(MenuPicture("MenuImage", ""));
+        c.MenuImage_e = menuAnchor.Add(MenuPicture("MenuImage_e", "-e"));
+
+        // The box: the whole box is the Next button; Skip sits at its top right.
+        var box = c.TalkPosPanel = talk.Add(new Panel("TalkPosPanel", 0, -300, BoxWidth, BoxHeight) { Background = new Color(0.1f, 0.05f, 0.16f, 0.94f) });
+        var next = box.Add(new Button("NextButton", 0, 0, BoxWidth, BoxHeight));
+        box.Add(new Text("TalkText", -10, 10, TextWidth, TextHeight, "", TextSize) { Align = HAlign.Left, VerticalAlign = VAlign.Top });
+        box.Add(new Text("NextMark", BoxWidth / 2 - 40, -BoxHeight / 2 + 30, 50, 40, "▼", 32) { Color = new Color(0.8f, 0.7f, 1, 1) });
+        var skip = box.Add(Ui.LabelButton("SkipButton", BoxWidth / 2 - 95, BoxHeight / 2 + 40, 170, 70, ja ? "スキップ" : "Skip", 34));
+
+        // The pointers, above everything of the layer.
+        c.Hand1Image = talk.Add(new Image("Hand1Image", 0, 0, 150, 150, Ui.Sprite("Image/talk/icon-hand1")));
+        c.Hand2Image = talk.Add(new Image("Hand2Image", 0, 0, 150, 150, Ui.Sprite("Image/talk/icon-hand2")));
+        c.SetteiImage = talk.Add(new Image("SetteiImage", 480, 910, 150, 150, Ui.Sprite("Image/talk/icon-hand2")));
+
+        next.OnClick = c.ButtonNext;
+        skip.OnClick = c.ButtonSkip;
+        c.EndingReviewButton.OnClick = c.ButtonReview;
+        // Back to the title, saving first, as the title buttons do.
+        c.EndingTitleButton.OnClick = () => c.gcObject.ButtonTitle();
+    }
+
+    private static readonly string[] MenuPictures =
+        { "btn-menu-obrak", "btn-menu-mamono", "btn-menu-shinkou", "btn-menu-kenkyu", "btn-menu-oshioki", "btn-menu-shop" };
+
+    private static Image MenuPicture(string name, string suffix)
+    {
+        var bar = new Image(name, 0, -860, 1080, 200);
+        for (int n = 1; n <= 6; n++)
+            bar.Add(new Image(name + n, GameScene.MenuButtonPosition(n).X, 0, 176, 176, Ui.Sprite("Image/common/" + MenuPictures[n - 1] + suffix)));
+        return bar;
     }
 }

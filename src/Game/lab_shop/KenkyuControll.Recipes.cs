@@ -1,0 +1,142 @@
+using Obrak.Platform;
+using static Obrak.Game.TitleControll;
+
+namespace Obrak.Game;
+
+// Crafting: a recipe's button asks the hub's recipe dialog whether to craft; its Yes comes back here by
+// name to "CheckNeedSozai", which takes the ingredients only when every one of them is owned.
+public partial class KenkyuControll
+{
+    public static readonly string[] arraySozaiName = new string[RECIPE_NUM];
+    public static readonly string[] arraySozaiName_e = new string[RECIPE_NUM];
+    public static readonly string[] arraySozaiNeed = new string[RECIPE_NUM];
+    public static readonly string[] arraySozaiNeed_e = new string[RECIPE_NUM];
+
+    /// <summary>The recipe last chosen.</summary>
+    public int SozaiKind;
+
+    // The rows' texts change only with a count, a discovery or the language.
+    private readonly int[] rowCount = new int[RECIPE_NUM];
+    private readonly bool[] rowKnown = new bool[RECIPE_NUM];
+    private readonly bool[] rowDrawn = new bool[RECIPE_NUM];
+    private bool rowJapanese;
+
+    static KenkyuControll()
+    {
+        for (int k = 0; k < RECIPE_NUM; k++)
+        {
+            var recipe = KenkyuRecipes.Recipes[k];
+            arraySozaiName[k] = recipe.Name;
+            arraySozaiName_e[k] = recipe.NameEn;
+            arraySozaiNeed[k] = NeedText(recipe, japanese: true);
+            arraySozaiNeed_e[k] = NeedText(recipe, japanese: false);
+        }
+    }
+
+    /// <summary>One line per ingredient, its name and " ×" and its count, joined by line breaks.</summary>
+    private static string NeedText(SozaiRecipe recipe, bool japanese)
+    {
+        var lines = new string[recipe.Needs.Length];
+        for (int i = 0; i < lines.Length; i++)
+            lines[i] = KenkyuRecipes.IngredientName(recipe.Needs[i].Item, japanese) + " ×" + recipe.Needs[i].Count;
+        return string.Join("\n", lines);
+    }
+
+    public static string GetSozaiName(int kind) => IsJapanese ? arraySozaiName[kind] : arraySozaiName_e[kind];
+
+    public static string GetSozaiNeed(int kind) => IsJapanese ? arraySozaiNeed[kind] : arraySozaiNeed_e[kind];
+
+    /// <summary>How many of an ingredient the player owns: an item's count or a lab material's.</summary>
+    public static int OwnedCount(int item) => item switch
+    {
+        KenkyuRecipes.FRUIT => g_info_sozai1Cnt,
+        KenkyuRecipes.DEW => g_info_sozai2Cnt,
+        KenkyuRecipes.CRYSTAL => g_info_sozai3Cnt,
+        _ => g_info_itemNum[item],
+    };
+
+    private static void Spend(SozaiNeed need)
+    {
+        switch (need.Item)
+        {
+            case KenkyuRecipes.FRUIT: g_info_sozai1Cnt -= need.Count; break;
+            case KenkyuRecipes.DEW: g_info_sozai2Cnt -= need.Count; break;
+            case KenkyuRecipes.CRYSTAL: g_info_sozai3Cnt -= need.Count; break;
+            default: g_info_itemNum[need.Item] -= need.Count; break;
+        }
+    }
+
+    private void LoadRecipeFiles()
+    {
+        // The icon of a recipe is its product's: "icon-sozai-12" to "icon-sozai-48".
+        for (int k = 0; k < RECIPE_NUM; k++) SozaiSprite[k] = Ui.Sprite(ItemCatalogue.IconPath[k + KenkyuRecipes.FIRST_PRODUCT]);
+        Array.Clear(rowDrawn);   // the icons are new
+    }
+
+    private void DspRecipes()
+    {
+        bool ja = IsJapanese;
+        if (ja != rowJapanese)
+        {
+            rowJapanese = ja;
+            Array.Clear(rowDrawn);
+        }
+        for (int k = 0; k < RECIPE_NUM; k++)
+        {
+            int item = k + KenkyuRecipes.FIRST_PRODUCT;
+            bool known = g_info_itemFlag[item] != 0;
+            int count = g_info_itemNum[item];
+            if (rowDrawn[k] && known == rowKnown[k] && (!known || count == rowCount[k])) continue;
+            rowDrawn[k] = true;
+            rowKnown[k] = known;
+            rowCount[k] = count;
+            if (known)
+            {
+                SozaiPanelImage[k].Sprite = SozaiSprite[k];
+                SozaiText[k].Content = GetSozaiName(k) + "【" + count + "】";
+            }
+            else
+            {
+                SozaiPanelImage[k].Sprite = QuestionSozaiSprite;
+                SozaiText[k].Content = "？？？？？";
+            }
+        }
+    }
+
+    /// <summary>A recipe's button: asks whether to craft it, with its ingredients and the counts owned.</summary>
+    public void ButtonMake(int kind)
+    {
+        GcObject.SndSe1Play("select");
+        SozaiKind = kind;
+        string need = GetSozaiNeed(kind);
+        string question = IsJapanese ? need + "\nで素材作成しますか？" : "Create material using\n" + need + "？";
+        GcObject.DispSozaiPanel(question, kind);
+    }
+
+    /// <summary>The recipe dialog's Yes: crafts the chosen recipe if every ingredient is owned, else says so.</summary>
+    public void CheckNeedSozai()
+    {
+        int k = SozaiKind;
+        bool ja = IsJapanese;
+        if (k < 0 || k >= RECIPE_NUM || !Affordable(KenkyuRecipes.Recipes[k]))
+        {
+            GcObject.DispInfoPanel(GameControll.INFO_KIND_NOTICE, 4, ja ? "必要素材が足りません" : "Insufficient materials.", "", "");
+            return;
+        }
+
+        GcObject.SndSe1Play("get");
+        foreach (var need in KenkyuRecipes.Recipes[k].Needs) Spend(need);
+        int product = k + KenkyuRecipes.FIRST_PRODUCT;
+        g_info_itemNum[product]++;
+        g_info_itemFlag[product] = 1;
+        string msg = ja ? arraySozaiName[k] + "を作成しました" : arraySozaiName_e[k] + "\ncreated.";
+        GcObject.DispInfoPanel(GameControll.INFO_KIND_NOTICE, 4, msg, "", "");
+    }
+
+    private static bool Affordable(SozaiRecipe recipe)
+    {
+        foreach (var need in recipe.Needs)
+            if (OwnedCount(need.Item) < need.Count) return false;
+        return true;
+    }
+}

@@ -1,0 +1,193 @@
+using Obrak.Platform;
+using static Obrak.Game.TitleControll;
+
+namespace Obrak.Game;
+
+// The end of every script, skipped or read to its last line: the one place where a script acts on the
+// game (stage, the first castle of a country, the ending chain, the music) and where guides open.
+public partial class TalkControll
+{
+    /// <summary>The endurance of the first castle of countries 1 to 5.</summary>
+    private static readonly long[] FirstCastleHp = { 500, 10_000_000, 200_000_000, 3_000_000_000, 50_000_000_000 };
+
+    /// <summary>A guide section: the box's place and the lead line's pointer at the screen's menu button.</summary>
+    private readonly record struct GuideSection(short Step, short Screen, float BoxY);
+
+    /// <summary>What each pending guide value opens: the throne guide first, then one screen after another.</summary>
+    private static GuideSection? GuideAfter(short step) => step switch
+    {
+        TalkScripts.GUIDE_OBRAK_PENDING => new(TalkScripts.GUIDE_OBRAK, 1, 220),
+        TalkScripts.GUIDE_OBRAK => new(TalkScripts.GUIDE_MAMONO, 2, -300),
+        TalkScripts.GUIDE_MAMONO => new(TalkScripts.GUIDE_SHINKO, 3, -380),
+        TalkScripts.GUIDE_SHINKO => new(TalkScripts.GUIDE_KENKYU, 4, 20),
+        TalkScripts.GUIDE_KENKYU => new(TalkScripts.GUIDE_OSHIOKI, 5, -430),
+        TalkScripts.GUIDE_OSHIOKI => new(TalkScripts.GUIDE_SHOP, 6, 20),
+        _ => null,
+    };
+
+    public void ButtonSkip()
+    {
+        StoryTimer = 0;
+        TextTimer = 0;
+        HideHands();
+        HideMenuPicture();
+        SetteiImage.LocalPosition = Hidden;
+        // A captive caught mid-slide would stay on screen otherwise.
+        HideCaptives();
+        CenterImage.Color = Color.White;
+        gcObject.SndCvStop();
+        gcObject.setButtonFlag();
+        ClearText();
+
+        if (SetStep == 2)
+        {
+            PlayScreenMusic();
+            StoryStep = 0;
+            TalkStep = 0;
+            StoryTimer = 0;
+            SetStep = 0;
+            TalkPanel.LocalPosition = Hidden;
+            return;
+        }
+        if (SetStep == 1) SetStep = 2;
+
+        short step = StoryStep;
+        switch (step)
+        {
+            case TalkScripts.OPENING when TalkStep <= TalkScripts.OPENING_SKIP_LAST:
+                JumpToMenuLine();
+                break;
+            case TalkScripts.OPENING:
+                mcObject.DspUpdate(1);
+                StoryStep = TalkStep = 0;
+                gcObject.DispObrakGamen();
+                mcObject.DispGunGamen();
+                TalkPanel.LocalPosition = Hidden;
+                StoryTimer = 0;
+                if (g_info_gameStage < STAGE_OPENING_DONE)
+                {
+                    gcObject.SndBgmPlay("yamiyo");
+                    g_info_gameStage = STAGE_OPENING_DONE;
+                }
+                break;
+            case TalkScripts.GUIDE_OBRAK_PENDING:
+            case >= TalkScripts.GUIDE_OBRAK and <= TalkScripts.GUIDE_OSHIOKI:
+                OpenGuideSection(GuideAfter(step)!.Value);
+                break;
+            case TalkScripts.REVIVE_HINT:
+            case >= TalkScripts.TIP_OBRAK and <= TalkScripts.TIP_ITEM:
+                Close();
+                break;
+            case TalkScripts.START1 or TalkScripts.START2 or TalkScripts.START3 or TalkScripts.START4 or TalkScripts.START5:
+            {
+                Close();
+                int country = (step - TalkScripts.START1) / 2 + 1;
+                if (g_info_gameStage < 2 * country)
+                {
+                    g_info_gameStage = 2 * country;
+                    g_info_castleHp = FirstCastleHp[country - 1];
+                    shinkoObject.ShinkoStart();
+                }
+                else PlayScreenMusic();
+                break;
+            }
+            case TalkScripts.END1 or TalkScripts.END2 or TalkScripts.END3 or TalkScripts.END4 or TalkScripts.END5:
+            {
+                Close();
+                int country = (step - TalkScripts.END1) / 2 + 1;
+                if (g_info_gameStage < 2 * country + 1)
+                {
+                    gcObject.SndBgmPlay("yuuhitokobuta");
+                    g_info_gameStage = 2 * country + 1;
+                }
+                else PlayScreenMusic();
+                break;
+            }
+            case >= TalkScripts.OSHIOKI_END1 and <= TalkScripts.OSHIOKI_END5:
+                Close();
+                if (AllCaptivesDone()) StoryEndingSet();
+                else gcObject.SndBgmPlay("yuuhitokobuta");
+                break;
+            case TalkScripts.ENDING:
+                Close();
+                StoryEnding2Set();
+                break;
+            case TalkScripts.ENDING_SCREEN:
+                StartCredits();
+                break;
+        }
+    }
+
+    private void Close()
+    {
+        StoryStep = 0;
+        TalkStep = 0;
+        TalkPanel.LocalPosition = Hidden;
+        StoryTimer = 0;
+    }
+
+    /// <summary>The opening's skip lands on the tour of the menus instead of ending the story.</summary>
+    private void JumpToMenuLine()
+    {
+        TalkStep = TalkScripts.OPENING_MENU_LINE + 1;
+        LeftImage.Sprite = ObrakTalk1Sprite;
+        RightImage.Sprite = TsukaimaTalk1Sprite;
+        CenterImage.Sprite = BlankSprite;
+        var line = TalkScripts.Get(TalkScripts.OPENING)!.Lines[TalkScripts.OPENING_MENU_LINE];
+        bool ja = IsJapanese;
+        TextStr = line.Text(ja)!;
+        gcObject.SndCvPlay(TalkScripts.VoiceOf(TalkScripts.OPENING, line, ja)!);
+        (ja ? MenuImage : MenuImage_e).LocalPosition = new Vec2(0, -860);
+        TextTimer = 1;
+    }
+
+    private void OpenGuideSection(GuideSection g)
+    {
+        StoryStep = g.Step;
+        TalkStep = 0;
+        switch (g.Screen)
+        {
+            case 2: gcObject.DispMamonoGamen(); break;
+            case 3: gcObject.DispShinkoGamen(); break;
+            case 4: gcObject.DispKenkyuGamen(); break;
+            case 5: gcObject.DispOshiokiGamen(); break;
+            case 6: gcObject.DispShopGamen(); break;
+        }
+        TalkPosPanel.LocalPosition = new Vec2(0, g.BoxY);
+        TalkImage.Background = new Color(0, 0, 0, 0.5f);
+        LeftImage.Sprite = BlankSprite;
+        RightImage.Sprite = TsukaimaTalk1Sprite;
+        CenterImage.Sprite = BlankSprite;
+        var lead = TalkScripts.Get(g.Step)!.Lead;
+        bool ja = IsJapanese;
+        TextStr = lead.Text(ja)!;
+        gcObject.SndCvPlay(TalkScripts.VoiceOf(g.Step, lead, ja)!);
+        StoryTimer = 1;
+        TextTimer = 1;
+        TimerEvent = 2;
+        HandPos = GameScene.MenuButtonPosition(g.Screen);
+    }
+
+    private static bool AllCaptivesDone()
+    {
+        for (int i = 0; i < OSHIOKI_NUM; i++)
+            if (g_info_oshiokiLv[i] < 5) return false;
+        return true;
+    }
+
+    /// <summary>The music of the screen shown; the invasion's by country.</summary>
+    private void PlayScreenMusic()
+    {
+        string? key = gcObject.SelectGamen switch
+        {
+            1 => "yamiyo",
+            2 => "obraknoshiro",
+            3 => g_info_gameStage == 10 ? "ryunomai" : g_info_gameStage == 8 ? "zangyousenshi" : "totsugeki",
+            4 => "anshishokunoyume",
+            5 => "yuuhitokobuta",
+            6 => "amayonofukurou",
+            _ => null,
+        };
+        if (key is not null) gcObject.SndBgmPlay(key);
+    }
+}

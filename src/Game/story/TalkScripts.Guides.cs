@@ -1,0 +1,114 @@
+using static Obrak.Game.TalkPic;
+using static Obrak.Game.TalkDo;
+
+namespace Obrak.Game;
+
+// The guides of the six screens, replayed from the settings, and the one-line tips. Each pointer's
+// line names the control it points at. Columns: left, right, centre picture, voice, Japanese, English,
+// effect, pointer x, y.
+public static partial class TalkScripts
+{
+    private static IEnumerable<TalkScript> Guides()
+    {
+        yield return new(GUIDE_OBRAK,
+            new(Keep, Keep, Keep, "t024", "ここは「オブラク」の間。魔力を集める場所です。", "This is the Throne, where you gather dark magic power."),
+            new TalkLine[]
+            {
+/* 0 */         new(Keep, Keep, Keep, "t025", "オブラクさまをタップすると、魔力が集まります。", "Tap Lord Obrak to gather dark magic power.", Hand2, 0, 500),
+/* 1 */         new(Keep, Keep, Keep, "t026", "集めた魔力の合計は、上のここに出ます。", "Your total of dark magic power shows up here.", Hand1, -200, 800),
+/* 2 */         new(Keep, Keep, Keep, "t028", "魔力は、魔物の復活や強化に使います。", "Spend it to revive and strengthen monsters."),
+/* 3 */         new(Keep, Keep, Keep, "t029", "魔力がたまったら、ここでオブラクさまのレベルを上げられます。", "With enough power stored, raise Lord Obrak's level here.", Hand1, 320, -160),
+/* 4 */         new(Keep, Keep, Keep, "t030", "レベルが上がると、ここのスキルが使えるようになります。", "Levels unlock the skills shown here.", Hand1, -150, -380),
+/* 5 */         new(Keep, Keep, Keep, "t031", "スキルは、このボタンからジュエルで強化できます。", "Strengthen skills with jewels through this button.", Hand2, 300, -300),
+/* 6 */         new(Keep, Tsukaima4, Keep, "t032", "まずはたくさんタップしましょう！", "Start by tapping a lot!"),
+            });
+
+        yield return new(GUIDE_MAMONO,
+            new(Keep, Keep, Keep, "t033", "こちらは「モンスター」。魔物たちのいる場所です。", "This is Monsters, where your monsters live."),
+            new TalkLine[]
+            {
+/* 0 */         new(Keep, Keep, Keep, "t034", "魔物を復活させ、育てることができます。", "Here you revive monsters and raise them."),
+/* 1 */         new(Keep, Keep, Keep, "t035", "このタブで、魔物の一覧を開きます。", "This tab opens the list of monsters.", Hand1, -300, 600),
+/* 2 */         new(Keep, Keep, Keep, "t036", "封印された魔物は、ここで魔力を使って復活できます。", "Sealed monsters are revived here with dark magic power.", Hand2, 300, 670),
+/* 3 */         new(Keep, Keep, Keep, "t037", "復活した魔物は、魔力でレベルを上げられます。", "Revived monsters gain levels for dark magic power."),
+/* 4 */         new(Keep, Keep, Keep, "t038", "こちらのタブは、魔物の図鑑です。", "This tab is the monster collection.", Hand1, 250, 600),
+/* 5 */         new(Keep, Keep, Keep, "t039", "図鑑では、素材を使って魔物を進化させられます。", "In the collection, monsters evolve with materials.", ListTab),
+/* 6 */         new(Keep, Keep, Keep, "t040", "進化すると、見た目も強さも変わります。", "Evolution changes both looks and strength."),
+/* 7 */         new(Keep, Keep, Keep, "t041", "復活した魔物は、ここで人間の世界を攻撃しています。", "Revived monsters attack the human world, shown here.", Hand1, -30, 680),
+/* 8 */         new(Keep, Keep, Keep, "t042", "魔物の攻撃力の合計が、毎秒の魔力になります。", "Their total attack is your dark magic power per second."),
+/* 9 */         new(Keep, Keep, Keep, "t043", "ゲームを閉じている間も、攻撃は続きます。", "They keep attacking while the game is closed."),
+/* 10 */        new(Keep, Tsukaima4, Keep, "t044", "たくさん復活させて、軍勢を取り戻しましょう！", "Revive many, and rebuild your army!"),
+            });
+
+        yield return new(GUIDE_SHINKO,
+            new(Keep, Keep, Keep, "t045", "こちらは「侵攻」。人間の国を攻める場所です。", "This is Invasion, where you attack the human countries."),
+            new TalkLine[]
+            {
+/* 0 */         new(Keep, Keep, Keep, "t046", "ここに、今攻めている国と城の様子が出ます。", "The country and castle under attack show here.", Hand2, -150, -620),
+/* 1 */         new(Keep, Keep, Keep, "td012", "城の耐久力が0になると、次の城へ進みます。", "When a castle's endurance reaches 0, you move to the next."),
+/* 2 */         new(Keep, Keep, Keep, "t048", "画面をタップすると、城に追い打ちをかけられます。", "Tap the screen to strike the castle yourself."),
+/* 3 */         new(Keep, Keep, Keep, "t049", "十の城を落とすと、その国は陥落です。", "Take ten castles, and the country falls."),
+/* 4 */         new(Keep, Keep, Keep, "t050", "宝箱からはジュエルも出ます。数はここに出ます。", "Treasure chests can give jewels; your total is here.", Hand1, 170, 780),
+/* 5 */         new(Keep, Keep, Keep, "t051", "手に入れたアイテムは、このアイテムボタンで見られます。", "Items you find are under this item button.", Hand1, 360, 800),
+/* 6 */         new(Keep, Tsukaima4, Keep, "t052", "どんどん攻め落としましょう！", "Let's conquer them one by one!"),
+            });
+
+        yield return new(GUIDE_KENKYU,
+            new(Keep, Keep, Keep, "t053", "こちらは「研究」。素材を作る研究所です。", "This is the Lab, where materials are made."),
+            new TalkLine[]
+            {
+/* 0 */         new(Keep, Keep, Keep, "t054", "作った素材の数は、上のここに出ます。", "Your counts of materials show up here.", Hand1, 330, -370),
+/* 1 */         new(Keep, Keep, Keep, "t055", "研究所は、時間がたつと素材を作ります。", "A lab makes materials as time passes."),
+/* 2 */         new(Keep, Keep, Keep, "t056", "研究所を使う条件は、ここに書いてあります。", "What a lab needs before it works is written here.", Hand1, -380, 290),
+/* 3 */         new(Keep, Keep, Keep, "t057", "研究所が作る基本の素材は、ここです。", "These are the basic materials the lab makes.", Hand1, -400, 700),
+/* 4 */         new(Keep, Keep, Keep, "t058", "作ったアイテムは、このアイテムボタンで見られます。", "Items you make are under this item button.", Hand1, 360, 800),
+/* 5 */         new(Keep, Tsukaima4, Keep, "t059", "素材で魔物を進化させましょう！", "Use materials to evolve your monsters!"),
+            });
+
+        yield return new(GUIDE_OSHIOKI,
+            new(Keep, Keep, Keep, "t060", "こちらは「おしおき」。捕らえた英雄のいる部屋です。", "This is Punish, the room of the captured heroes."),
+            new TalkLine[]
+            {
+/* 0 */         new(Keep, Keep, Keep, "t061", "国を落とすと、その国の英雄がここに来ます。", "Each fallen country sends its hero here."),
+/* 1 */         new(Keep, Keep, Keep, "t062", "ここで、おしおきする英雄を選びます。", "Choose which hero to punish here.", Hand2, -400, -500),
+/* 2 */         new(Keep, Keep, Keep, "t063", "画面をタップして、おしおきしましょう。", "Tap the screen to punish.", Hand1, 0, 200),
+/* 3 */         new(Keep, Keep, Keep, "t064", "おしおきでも、魔力が手に入ります。", "Punishing also earns dark magic power."),
+/* 4 */         new(Keep, Keep, Keep, "t065", "続けるとレベルが上がり、英雄が反省していきます。", "Keep at it: the level rises as the hero repents."),
+/* 5 */         new(Keep, Tsukaima4, Keep, "t066", "五人全員、しっかり反省させましょう！", "Make all five of them sorry!"),
+            });
+
+        yield return new(GUIDE_SHOP,
+            new(Keep, Keep, Keep, "t067", "こちらは「ショップ」。闇の取引所です。", "This is the Shop, the dark market."),
+            new TalkLine[]
+            {
+/* 0 */         new(Keep, Keep, Keep, "t068", "ジュエルを使って、いろいろな品物が手に入ります。", "Jewels buy all kinds of goods here."),
+/* 1 */         new(Keep, Keep, Keep, "t069", "ここには、ジュエルで買える品物が並んでいます。", "The goods for jewels are listed here.", Hand2, -420, -400),
+/* 2 */         new(Keep, Keep, Keep, "t070", "時間を短くしたり、魔力を増やしたりできます。", "They can cut waiting times or add power."),
+/* 3 */         new(Keep, Keep, Keep, "t071", "この箱からは、何が出るかお楽しみです。", "These boxes hold a random prize.", Hand2, -360, 400),
+/* 4 */         new(Keep, Keep, Keep, "t072", "めずらしいアイテムが出ることもあります。", "Sometimes a rare item comes out."),
+/* 5 */         new(Keep, Tsukaima4, Keep, "t073", "上手にジュエルを使いましょう！", "Spend your jewels wisely!"),
+            });
+    }
+
+    private static IEnumerable<TalkScript> Tips()
+    {
+        var none = Array.Empty<TalkLine>();
+        yield return new(REVIVE_HINT,
+            new(Keep, Keep, Keep, "t076", "攻める前に、「モンスター」で魔物を復活させてください！", "Before invading, revive some monsters in Monsters!"), none);
+        yield return new(TIP_OBRAK,
+            new(Keep, Keep, Keep, "td009", "画面をタップすると、魔力が集まります。", "Tap the screen to gather dark magic power."), none);
+        yield return new(TIP_MAMONO1,
+            new(Keep, Keep, Keep, "td010", "魔物の復活に必要な魔力を、「オブラク」の間で集めましょう。", "Gather the power a revival needs in the Throne, here."), none);
+        yield return new(TIP_MAMONO2,
+            new(Keep, Keep, Keep, "td011", "この「復活」ボタンを押してください！", "Press this Revive button!"), none);
+        yield return new(TIP_KENKYU,
+            new(Keep, Keep, Keep, "td013", "研究所1を開くには、ジュエルが100個必要です。", "Opening lab 1 costs 100 jewels."),
+            new TalkLine[]
+            {
+/* 0 */         new(Keep, Keep, Keep, "td014", "ジュエルは「侵攻」の宝箱から手に入ります。", "Jewels come from the chests in Invasion.", Hand2, -90, -720),
+/* 1 */         new(Keep, Keep, Keep, "td015", "「ショップ」でも手に入りますよ。", "You can also get them at the Shop.", Hand2, 450, -720),
+            });
+        yield return new(TIP_ITEM,
+            new(Keep, Keep, Keep, "td017", "手に入れたアイテムは、右上のアイテムボタンで見られます。", "Items you got are under the item button at the top right."), none);
+    }
+}
