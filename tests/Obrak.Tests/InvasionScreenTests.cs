@@ -5,20 +5,9 @@ using static Obrak.Game.TitleControll;
 namespace Obrak.Tests;
 
 /// <summary>The castle scene by stage and step, and the taps on the invasion field.</summary>
-public class InvasionScreenTests : HubTest
+public class InvasionScreenTests : InvasionTest
 {
-    private ShinkoControll Shinko => Host.Scene.Get<ShinkoControll>();
-
     private const float CentreX = CanvasMapping.Width / 2f, CentreY = CanvasMapping.Height / 2f;
-
-    private void OpenInvasion(int stage, long hp = 1_000_000, int step = 0)
-    {
-        StartGame(stage);
-        g_info_shinkoStep = step;
-        g_info_castleHp = hp;
-        g_info_obrakLv = 50;   // 100 a tap
-        Hub.ButtonShinko();
-    }
 
     private static string? PathOf(Image image) => image.Sprite?.Path;
 
