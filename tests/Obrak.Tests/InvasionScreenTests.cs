@@ -160,10 +160,12 @@ public class InvasionScreenTests : InvasionTest
         OpenInvasion(2, hp: 1_000);
         // Chest 1's box: x -330 to -230, y -120 to -20 from the centre.
         g_info_itemStkState = 0x01;
+        g_tmp_treasureKind1 = 5;   // jewels: the chest asks for an advert
         Host.TapAt(CentreX - 280, CentreY - 70);
         Assert.Equal(1_000, g_info_castleHp);
         Assert.Equal(1, ShinkoControll.ChestAt(-330, -20));
         Assert.Equal(0, ShinkoControll.ChestAt(-331, -20));
+        Host.Click("WarnNoButton");
 
         // With its stock bit clear the same place is the castle.
         g_info_itemStkState = 0x02;
