@@ -31,7 +31,8 @@ internal sealed unsafe class DesktopHost : IDisposable
     private SkiaPainter? painter;
     private WidgetRenderer? widgets;
     private SdlAudio? audio;
-    private bool closeRequested;
+    // Set by the window's close and by a termination signal (from another thread).
+    private volatile bool closeRequested;
     private bool minimised;
     private bool screenshotRequested;
     private bool firstFramePresented;
@@ -99,6 +100,13 @@ internal sealed unsafe class DesktopHost : IDisposable
         widgets = new WidgetRenderer(renderer, painter, log);
         audio = SdlAudio.Open(log);
     }
+
+    /// <summary>
+    /// Asks the game to close as if its window were closed: the pause steps run (the game scene saves)
+    /// and the loop ends. Safe from any thread; the loop sees it within a frame, or within the wait
+    /// while minimised.
+    /// </summary>
+    public void RequestClose() => closeRequested = true;
 
     /// <summary>Runs frames until the window is closed or the game quits.</summary>
     public void Run()

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Obrak.Game;
 using Obrak.Platform;
 using SDL;
@@ -80,6 +81,17 @@ public static class Program
         engine.SceneLoaded += scene => log.Info($"scene {scene.Name}");
         GameScenes.Register(engine);
         engine.Start(GameScenes.Title);
+
+        // A termination signal closes the game the way closing its window does, so the game is saved.
+        void OnSignal(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            log.Info($"{context.Signal}: closing");
+            host.RequestClose();
+        }
+        using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        using var sighup = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal);
         host.Run();
         log.Info("quit");
         return 0;

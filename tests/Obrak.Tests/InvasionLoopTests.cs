@@ -5,20 +5,8 @@ using static Obrak.Game.TitleControll;
 namespace Obrak.Tests;
 
 /// <summary>The campaign's frame step: the tick, the bar, castle and country falls, the focus and the holds.</summary>
-public class InvasionLoopTests : HubTest
+public class InvasionLoopTests : InvasionTest
 {
-    private ShinkoControll Shinko => Host.Scene.Get<ShinkoControll>();
-
-    /// <summary>A game at the stage with the castle and army given, the invasion screen shown.</summary>
-    private void OpenInvasion(int stage, long hp, ulong army = 0, int step = 0, int language = LANGUAGE_ENGLISH)
-    {
-        StartGame(stage, language);
-        g_info_shinkoStep = step;
-        g_info_castleHp = hp;
-        g_info_attackCnt = army;
-        Hub.ButtonShinko();
-    }
-
     [Fact]
     public void TheArmyWearsTheCastleDownOnceASecondAndTheBarGrows()
     {
@@ -194,6 +182,9 @@ public class InvasionLoopTests : HubTest
         Assert.Equal(10_000_000, g_info_castleHp);
         Assert.Equal(1, g_info_oshiokiLv[0]);
         Assert.Equal("Image/shinko/txt-shinkou-02-e", Shinko.TextImage.Sprite!.Path);
+        // The fallen country stays on the screen through the sequence.
+        Assert.Equal("Image/shinko/back-shiro-10", Shinko.CastleImage.Sprite!.Path);
+        Assert.Equal("Image/shinko/back-sky-01", Shinko.BackImage.Sprite!.Path);
 
         int before = Host.Audio.Played.Count;
         bool menuLocked = true;

@@ -16,8 +16,10 @@ public class RealWindowTests
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan StepTimeout = TimeSpan.FromSeconds(15);
 
-    [SkippableFact]
-    public void TheTitleDrawsStartOpensTheGameAndClosingTheWindowExitsCleanly()
+    [SkippableTheory]
+    [InlineData("window")]     // what a window manager sends when the user closes the window
+    [InlineData("SIGTERM")]    // what a session manager or `kill` sends
+    public void TheTitleDrawsStartOpensTheGameAndClosingSavesAndExitsCleanly(string closedBy)
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
             "no DISPLAY: the real-window test needs an X server (run the tests under xvfb-run)");
@@ -69,10 +71,15 @@ public class RealWindowTests
             Xdotool("click", "1");
             WaitUntil(() => ReadShared(logFile).Contains("scene GameScene"), StepTimeout, game, "Start did not open the game scene", Diagnostics);
 
-            X11.RequestClose(ulong.Parse(window));
+            string save = Path.Combine(dataDir, "prefs.json");
+            File.Delete(save);
+            if (closedBy == "window") X11.RequestClose(ulong.Parse(window));
+            else Assert.Equal(0, Run("kill", "-TERM", game.Id.ToString()).ExitCode);
             Assert.True(game.WaitForExit(10_000), "the game did not exit within 10 s of the close request" + Diagnostics());
             game.WaitForExit();
             Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}" + Diagnostics());
+            Assert.True(File.Exists(save), "closing the game scene did not save" + Diagnostics());
+            Assert.Contains("\"Stage\"", File.ReadAllText(save));
         }
         finally
         {

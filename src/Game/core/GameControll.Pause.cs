@@ -77,7 +77,9 @@ public partial class GameControll
             // The catch-up pays the income straight into the magic power, so no arrival report follows,
             // and leaves the army total matching the state it ends in.
             ulong away = Math.Min(now - g_system_systemTimer, LoadControll.MaxCatchUpSeconds);
+            int skillsBefore = g_info_skillActive;
             LoadControll.CatchUp(away, ref g_info_maryokuCnt);
+            ObrakObject.SkillsCaughtUp(skillsBefore);
             g_system_systemTimer = now;
             ShinkoObject.setAdEndTimer(1.0f);
         }

@@ -87,7 +87,7 @@ public partial class GameControll
 
     private static SoundObject CurrentSoundObject() => sndObject ??= new SoundObject("Sound");
 
-    /// <summary>Plays folder + key on a channel, cutting off what it played; the clip is looked up at every play.</summary>
+    /// <summary>Plays folder + key on a channel, cutting off what it played; the clip is looked up when the key changes.</summary>
     private static void PlayKeyed(ref AudioSource? channel, string name, int soundSwitch, string folder, string key,
         bool loop = false, float? volume = null)
     {
@@ -95,9 +95,14 @@ public partial class GameControll
         if (IsMissing(channel)) channel = CurrentSoundObject().AddAudioSource(name, loop);
         var source = channel!;
         if (volume is float v) source.Volume = v;
-        source.Clip = App.Assets.LoadClip(folder + key);
+        // The same clip again (a tap's sound, say) is not looked up anew: no path is built per play.
+        if (source.Clip is not { } clip || !IsClipOf(clip, folder, key)) source.Clip = App.Assets.LoadClip(folder + key);
         source.Play();
     }
+
+    private static bool IsClipOf(AudioClip clip, string folder, string key) =>
+        clip.Path.Length == folder.Length + key.Length && clip.Path.StartsWith(folder, StringComparison.Ordinal)
+        && clip.Path.EndsWith(key, StringComparison.Ordinal);
 
     private static void PlayAttack(int kind)
     {

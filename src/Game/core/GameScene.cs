@@ -47,6 +47,8 @@ public static class GameScene
         obrak.TalkObject = settei.TalkObject = shinko.TalkObject = oshioki.TalkObject = talk;
         mamono.ItemObject = shinko.ItemObject = item;
         shop.OshiokiObject = oshioki;
+        shop.TalkObject = talk;
+        shop.ItemObject = item;
         talk.mcObject = mamono;
         talk.shinkoObject = shinko;
 

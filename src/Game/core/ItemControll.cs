@@ -119,8 +119,11 @@ public class ItemControll : Controller
     public string GetItemrDetail(int kind) =>
         (uint)kind < ITEM_NUM ? (IsJapanese ? arrayItemDetail : arrayItemDetail_e)[kind] : "";
 
-    /// <summary>The item's icon.</summary>
-    public Sprite GetItemSprite(int kind) => ItemSprite[kind] ??= Ui.Sprite(ItemCatalogue.IconPath[kind]);
+    /// <summary>The item's icon; the question mark for a number that is no item.</summary>
+    public Sprite GetItemSprite(int kind) =>
+        (uint)kind < ITEM_NUM
+            ? ItemSprite[kind] ??= Ui.Sprite(ItemCatalogue.IconPath[kind])
+            : QuestionItemSprite ??= Ui.Sprite(ItemCatalogue.QuestionItemIconPath);
 
     /// <summary>The icon of a prize kind: magic power, jewels or the item handed out; magic power for any other value.</summary>
     public Sprite GetGatyaItemSprite(int kind)

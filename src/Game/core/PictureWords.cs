@@ -16,6 +16,9 @@ public static class PictureWords
     /// <summary>The badge on a menu icon: something waits on that screen.</summary>
     public const string NoticeBadge = "Image/common/icon-notice";
 
+    /// <summary>The invasion's endurance bar, the part worn down, and the marker at its end.</summary>
+    public const string ShinkoBar = "Image/shinko/bar-hp", ShinkoBarPoint = "Image/shinko/bar-hp-point";
+
     /// <summary>One picture: its path, its meaning or words, and how its stand-in draws.</summary>
     public sealed record Entry(string Path, string English, string Japanese, PictureKind Kind = Words);
 
@@ -80,6 +83,12 @@ public static class PictureWords
         new("Image/obrak/tsukaima-tail2", "Familiar's tail", "使い魔の尾", Frame),
         new("Image/obrak/bar-obrak-01-ef", "Level-up flash", "レベルアップの光", Frame),
         new("Image/obrak/btn-r-level", "Level Up", "レベルアップ"),
+        new("Image/obrak/icon-skill-01", "Auto Tap", "オートタップ", Meaning),
+        new("Image/obrak/icon-skill-02", "DMP Increase", "魔力アップ", Meaning),
+        new("Image/obrak/icon-skill-03", "Monster Power", "魔物パワーアップ", Meaning),
+        new("Image/obrak/icon-skill-04", "DMP Release", "魔力解放", Meaning),
+        new("Image/obrak/icon-skill-05", "Drop Up", "ドロップアップ", Meaning),
+        new("Image/obrak/icon-skill-06", "DMP Injection", "魔力注入", Meaning),
 
         // Monsters (their pictures by form follow from the catalogue, below).
         new("Image/mamono/btn-common-shinka", "Evolve", "進化"),
@@ -112,6 +121,8 @@ public static class PictureWords
         new("Image/shinko/icon-shinkou-08", "Magic soldiers", "魔法兵", Meaning),
         new("Image/shinko/icon-shinkou-09", "Main castle", "主城", Meaning),
         new("Image/shinko/icon-shinkou-10", "Throne", "玉座", Meaning),
+        new(ShinkoBar, "Endurance worn", "削った耐久度", Frame),
+        new(ShinkoBarPoint, "Marker", "目印", Frame),
 
         // Punishment.
         new("Image/oshioki/back-oshioki", "Punishment room", "おしおき部屋", Frame),
@@ -165,6 +176,8 @@ public static class PictureWords
         new("Image/shop/tsukaima-shop-wing2", "Familiar's wing", "使い魔の羽", Frame),
         new("Image/shop/tsukaima-shop-tail1", "Familiar's tail", "使い魔の尾", Frame),
         new("Image/shop/tsukaima-shop-tail2", "Familiar's tail", "使い魔の尾", Frame),
+        new("Image/shop/tsukaima-shop-body", "Familiar", "使い魔", Meaning),
+        new("Image/shop/txt-tap", "Tap!", "タップ！"),
 
         // Item book.
         new("Image/item/head-panel-title-item", "Item Book", "アイテム図鑑"),
@@ -234,15 +247,14 @@ public static class PictureWords
     /// <summary>Pictures that come in numbered sets: the path, English and Japanese words take the number for {0}.</summary>
     public static readonly Entry[] NumberedPictures =
     [
+        // Throne: the aura around Obrak in its six colours, small, large and flashing.
+        .. Aura("1l"), .. Aura("3l"), .. Aura("4l"),
+
         // Invasion: castles by step, skies and flags by country, the heroes' portraits.
         .. Numbered("Image/shinko/back-shiro-{0:00}", 1, 10, "Castle {0}", "城{0}", Meaning),
         .. Numbered("Image/shinko/back-sky-{0:00}", 1, 5, "Sky of country {0}", "第{0}国の空", Frame),
         .. Numbered("Image/shinko/img-flag-{0:00}", 1, 5, "Flag of country {0}", "第{0}国の旗", Meaning),
-        .. Numbered("Image/shinko/bar-shinkou-butouka{0}", 1, 5, "Rin", "リン", Meaning),
-        .. Numbered("Image/shinko/bar-shinkou-kenshi{0}", 1, 5, "Cain", "カイン", Meaning),
-        .. Numbered("Image/shinko/bar-shinkou-kenja{0}", 1, 5, "Rena", "レナ", Meaning),
-        .. Numbered("Image/shinko/bar-shinkou-yusya{0}", 1, 5, "Elik", "エリク", Meaning),
-        .. Numbered("Image/shinko/bar-shinkou-hime{0}", 1, 5, "Sophia", "ソフィア", Meaning),
+        .. Captives("Image/shinko/bar-shinkou-{3}{2}", 1, 5, "{0}", "{0}", Meaning),
         .. MarchEntries(),
 
         // Dialogue: the speakers' pictures.
@@ -290,13 +302,25 @@ public static class PictureWords
             yield return new Entry(string.Format(path, n), string.Format(en, n), string.Format(ja, n), kind);
     }
 
-    /// <summary>A set per captive: {0} is the captive's name, {1} its number, {2} the picture's number.</summary>
+    private static IEnumerable<Entry> Aura(string size)
+    {
+        foreach (char c in "wbygrp")
+            yield return new Entry("Image/obrak/ohra_" + c + size, "Aura", "オーラ", Frame);
+    }
+
+    /// <summary>
+    /// A set per captive: {0} is the captive's name, {1} its number, {2} the picture's number, {3} the
+    /// word of its portraits as the hero of its country.
+    /// </summary>
     private static IEnumerable<Entry> Captives(string path, int from, int to, string en, string ja, PictureKind kind)
     {
         for (int c = 1; c <= 5; c++)
+        {
+            string word = ShinkoCatalogue.Countries[c - 1].PortraitWord;
             for (int n = from; n <= to; n++)
-                yield return new Entry(string.Format(path, CaptiveEn[c - 1], c, n),
+                yield return new Entry(string.Format(path, CaptiveEn[c - 1], c, n, word),
                     string.Format(en, CaptiveEn[c - 1], c, n), string.Format(ja, CaptiveJa[c - 1], c, n), kind);
+        }
     }
 
     /// <summary>The marching army's own pictures: each form's figure by its name, the flashes over them.</summary>

@@ -43,6 +43,19 @@ public partial class TitleControll
     public static string ChgStrTime(float time)
     {
         Span<char> buf = stackalloc char[8];
+        return new string(buf[..WriteTime(buf, time)]);
+    }
+
+    /// <summary><paramref name="prefix"/> followed by <see cref="ChgStrTime(float)"/>, built as one string.</summary>
+    public static string ChgStrTime(string prefix, float time)
+    {
+        Span<char> buf = stackalloc char[8];
+        return string.Concat(prefix.AsSpan(), buf[..WriteTime(buf, time)]);
+    }
+
+    // Writes the countdown into buf (8 characters); returns the length.
+    private static int WriteTime(Span<char> buf, float time)
+    {
         int len = 0;
         float t = time > 0 ? time : 0;   // also turns NaN into 0
         bool hourPart = false;
@@ -80,7 +93,7 @@ public partial class TitleControll
         t %= 60;
         buf[len++] = t >= 10 ? ChgStrNum(Floor(t) / 10) : '0';
         buf[len++] = ChgStrNum(Floor(t) % 10);
-        return new string(buf[..len]);
+        return len;
     }
 
     /// <summary>Three leading digits (truncated) and a letter per power of one thousand; below 1000 the plain number.</summary>

@@ -28,6 +28,7 @@ public partial class ShinkoControll : Controller
     public ParticleEffect EndParticle = null!, ShinkoParticle = null!;
 
     public bool focusFlag;
+    private bool sceneDrawn;
     public bool updateFlag;
     public short EndStep;
     public float TextTimer;
@@ -196,6 +197,14 @@ public partial class ShinkoControll : Controller
     /// <summary>What runs only while the invasion screen is shown and no dialogue is open.</summary>
     private void FocusedStep(float dt)
     {
+        // The castle scene first thing in a visit: a country may fall in this very frame, and the scene
+        // then stays as it is for the whole fall.
+        if (!sceneDrawn)
+        {
+            DspUpdate();
+            sceneDrawn = true;
+        }
+
         int stage = g_info_gameStage;
         bool pending = stage is 3 or 5 or 7 or 9;   // a country fallen, the next one's start scene to come
         if (!pending && EndStep == 0) CastleRestHpText.Content = RestText(g_info_castleHp);
@@ -410,6 +419,7 @@ public partial class ShinkoControll : Controller
     {
         focusFlag = true;
         updateFlag = false;
+        sceneDrawn = false;
     }
 
     public void releaseFocus() => focusFlag = false;

@@ -37,8 +37,7 @@ public static partial class ShinkoLayout
         c.EndParticle = screen.Add(new ParticleEffect("EndParticle", 0, 170, count: 64, speed: 800, lifetime: 1.5f));
 
         // Names above the field, the endless stage's notice, the damage of the tick and of the taps.
-        c.CountryText = screen.Add(new Text("CountryText", -200, 545, 620, 56, "", 40) { Align = HAlign.Left, Bold = true });
-        c.CharText = screen.Add(new Text("CharText", 330, 545, 380, 56, "", 40) { Align = HAlign.Right });
+        c.CountryText = screen.Add(new Text("CountryText", -190, 545, 660, 56, "", 40) { Align = HAlign.Left, Bold = true });
         c.UpDateText = screen.Add(new Text("UpDateText", 5000, 5000, 640, 60,
             ja ? "次のアップデートをお楽しみに！" : "More in the next update!", 36));
         c.HpDecText = screen.Add(new Text("HpDecText", 0, 40, 700, 80, "", 64) { Bold = true });
@@ -50,10 +49,11 @@ public static partial class ShinkoLayout
         c.ShinkoObjImage = screen.Add(new Image("ShinkoObjImage", -470, -425, 80, 80));
         c.ShinkoStepText = screen.Add(new Text("ShinkoStepText", -150, -425, 560, 60, "", 44) { Align = HAlign.Left, Bold = true });
         screen.Add(new Panel("BarFrame", -138.5f, -495, 735, 39) { Background = new Color(0.2f, 0.12f, 0.16f) });
-        c.BarImage = screen.Add(new Image("BarImage", -502, -495, 0, 31) { Color = new Color(0.85f, 0.2f, 0.2f) });
-        c.PointImage = screen.Add(new Image("PointImage", -502, -495, 14, 50) { Color = new Color(1, 0.9f, 0.5f) });
+        c.BarImage = screen.Add(new Image("BarImage", -502, -495, 0, 31, Ui.Sprite(PictureWords.ShinkoBar)));
+        c.PointImage = screen.Add(new Image("PointImage", -502, -495, 16, 52, Ui.Sprite(PictureWords.ShinkoBarPoint)));
         c.CastleRestHpText = screen.Add(new Text("CastleRestHpText", -138.5f, -555, 727, 50, "", 34) { Align = HAlign.Left });
-        c.CharImage = screen.Add(new Image("CharImage", 400, -500, 170, 170));
+        c.CharText = screen.Add(new Text("CharText", 420, -408, 300, 40, "", 32) { Bold = true });
+        c.CharImage = screen.Add(new Image("CharImage", 420, -512, 150, 150));
 
         // The start and fall banners and the fall's cut-in.
         c.TextImage = screen.Add(new Image("TextImage", 0, 250, 800, 200));
