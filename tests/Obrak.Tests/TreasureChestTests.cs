@@ -379,7 +379,7 @@ public class TreasureChestTests : HubTest
         Assert.Equal(0, g_info_jewelCnt);
     }
 
-    public static TheoryData<int, int, short, string?> GradeCases => new()
+    public static TheoryData<int, int, short, string> GradeCases => new()
     {
         // prize kind, colour roll, burst colour, sound when shown
         { 20, 0, 1, "jingle05" },       // super rare: blue, red or white by thirds
