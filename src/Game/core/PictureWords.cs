@@ -233,8 +233,8 @@ public static class PictureWords
         new("Image/settei/item-medal-04", "Medal 4", "勲章4", Meaning),
 
         // Dialogue: the pointers and the ending.
-        new("Image/talk/icon-hand1", "☞", "☞", Meaning),
-        new("Image/talk/icon-hand2", "☟", "☟", Meaning),
+        new("Image/talk/icon-hand1", "Look", "ここ", Meaning),
+        new("Image/talk/icon-hand2", "Tap", "タップ", Meaning),
         new("Image/talk/back-ending", "The world under Obrak", "オブラクの世界", Meaning),
         new("Image/talk/img-fin", "The End", "おわり"),
     };
