@@ -327,6 +327,17 @@ public class TreasureChestTests : HubTest
     }
 
     [Fact]
+    public void ARebirthInTheMiddleOfARevealKeepsItsJewels()
+    {
+        var chests = OpenInvasion();
+        g_info_jewelCnt = 7;
+        chests.GetTreasure(6);   // 100 jewels, still to be shown
+        ClearSaveData(true);
+        Assert.Equal(107, g_info_jewelCnt);
+        Assert.Equal(0, chests.tmpJewel);
+    }
+
+    [Fact]
     public void AnItemCountsAtOnceAndTheFirstOneBringsTheItemsTip()
     {
         var chests = OpenInvasion();
