@@ -327,6 +327,17 @@ public class TreasureChestTests : HubTest
     }
 
     [Fact]
+    public void ARebirthInTheMiddleOfARevealKeepsItsJewels()
+    {
+        var chests = OpenInvasion();
+        g_info_jewelCnt = 7;
+        chests.GetTreasure(6);   // 100 jewels, still to be shown
+        ClearSaveData(true);
+        Assert.Equal(107, g_info_jewelCnt);
+        Assert.Equal(0, chests.tmpJewel);
+    }
+
+    [Fact]
     public void AnItemCountsAtOnceAndTheFirstOneBringsTheItemsTip()
     {
         var chests = OpenInvasion();
@@ -368,7 +379,7 @@ public class TreasureChestTests : HubTest
         Assert.Equal(0, g_info_jewelCnt);
     }
 
-    public static TheoryData<int, int, short, string?> GradeCases => new()
+    public static TheoryData<int, int, short, string> GradeCases => new()
     {
         // prize kind, colour roll, burst colour, sound when shown
         { 20, 0, 1, "jingle05" },       // super rare: blue, red or white by thirds

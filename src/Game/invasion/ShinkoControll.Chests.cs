@@ -61,7 +61,6 @@ public partial class ShinkoControll
 
     /// <summary>The name under which the chests settle a prize still being revealed before every save.</summary>
     public const string PRIZE_SETTLER = "ShinkoControll.Treasure";
-    private Action? settleTreasure;
 
     // The frame time, kept by the drop step, which runs first in every frame, for the reveal later on.
     private float frameDt;
@@ -74,6 +73,7 @@ public partial class ShinkoControll
         TreasureAct1Sprite = Ui.Sprite("Image/shinko/item-chest02");
         TreasureActPanel.LocalPosition = Widget.Hidden;
         TreasureTapImage.LocalPosition = Widget.Hidden;
+        SetPrizeSettler(PRIZE_SETTLER, SettleTreasure);
     }
 
     /// <summary>The drop timer: on every screen, also during a dialogue, from the first invasion on.</summary>
@@ -271,9 +271,6 @@ public partial class ShinkoControll
         TreasureActImage.Sprite = TreasureAct0Sprite;
         TreasureTapImage.LocalPosition = TapHintAt;
         TreasureActPanel.LocalPosition = Vec2.Zero;
-
-        settleTreasure ??= SettleTreasure;
-        SetPrizeSettler(PRIZE_SETTLER, settleTreasure);
     }
 
     /// <summary>
