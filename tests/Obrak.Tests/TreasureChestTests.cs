@@ -326,6 +326,37 @@ public class TreasureChestTests : HubTest
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnAdvertPaidWhileADialogueHoldsItsRewardBackIsSavedWithTheGame(bool close)
+    {
+        OpenInvasion();
+        var ads = UseFakeAds();
+        g_info_itemStkState = 0x01;
+        g_tmp_treasureKind1 = 5;   // 50 jewels
+        Host.Step();
+        Host.Click("TreasureButton1");
+        Host.Click("WarnYesButton");
+        Talk.StoryStep = 5;        // a scene opened during the advert
+        ads.Reward();
+        Host.Step();
+        Assert.Equal(0, g_info_jewelCnt);
+
+        if (close) Host.Close();
+        else Host.Minimise();
+        Assert.Equal(50, Host.Store.GetInt("Jewel", 0));
+        Assert.Equal(0, Host.Store.GetInt("ItemStkState", -1));
+        if (close) return;
+
+        Host.Restore();
+        Talk.StoryStep = 0;
+        Host.Run(1f);
+        RevealToTheEnd();
+        Assert.Equal(50, g_info_jewelCnt);
+        Assert.Equal(0, Hub.RewardAdKind);
+    }
+
     [Fact]
     public void ARebirthInTheMiddleOfARevealKeepsItsJewels()
     {

@@ -209,7 +209,7 @@ public partial class ShinkoControll
     public void GetTreasure(int index)
     {
         // A prize still held by an earlier reveal is credited before the new one takes its place.
-        SettleTreasure();
+        CreditRevealPrize();
         EffectStop();
 
         bool ja = IsJapanese;
@@ -274,11 +274,27 @@ public partial class ShinkoControll
     }
 
     /// <summary>
-    /// Credits the magic power and jewels of the reveal that are not counted yet. The reveal does it
-    /// when the prize is shown; every save does it first, so leaving the screen, the game or the
-    /// window in the middle of a reveal keeps the prize.
+    /// Settles what the chests hold that is won but not counted yet; every save does it first, so
+    /// leaving the screen, the game or the window keeps every prize. A chest whose advert has paid but
+    /// whose reward the hub has not handed out yet (a dialogue holds it back) opens now, and the magic
+    /// power and jewels of the reveal count at once; the reveal itself goes on as before.
     /// </summary>
     public void SettleTreasure()
+    {
+        var gc = GcObject;
+        if (gc.RewardAdKind is >= 5 and <= 9 && gc.adMobObj.getAdVideoView())
+        {
+            // Taken before it is paid, like the hub's hand-out, so it is paid once.
+            int chest = gc.RewardAdKind - 4;
+            gc.adMobObj.clearAdVideoView();
+            gc.RewardAdKind = 0;
+            GrantAdvertChest(chest);
+        }
+        CreditRevealPrize();
+    }
+
+    /// <summary>Credits the magic power and jewels of the reveal that are not counted yet.</summary>
+    private void CreditRevealPrize()
     {
         if (tmpMaryoku != 0)
         {
@@ -307,7 +323,7 @@ public partial class ShinkoControll
 
     public void ButtonTreasureActClose()
     {
-        SettleTreasure();
+        CreditRevealPrize();
         GcObject.setButtonFlag();
         TreasureActState = TREASURE_CLOSED;
         TreasureActTimer = 0;
@@ -391,6 +407,6 @@ public partial class ShinkoControll
         }
         TreasureActCloseButton.Interactable = true;
         TreasureActText.Content = TreasureStr;
-        SettleTreasure();
+        CreditRevealPrize();
     }
 }
