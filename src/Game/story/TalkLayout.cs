@@ -49,7 +49,7 @@ public static class TalkLayout
         var box = c.TalkPosPanel = talk.Add(new Panel("TalkPosPanel", 0, -300, BoxWidth, BoxHeight) { Background = new Color(0.1f, 0.05f, 0.16f, 0.94f) });
         c.CenterImage = box.Add(new Image("CenterImage", 0, 620, 640, 900));
         c.LeftImage = box.Add(new Image("LeftImage", -270, 560, 520, 760));
-        c.RightImage = box.Add(new Image("RightImage", 290, 490, 440, 600));
+        c.RightImage = box.Add(new Image("RightImage", 300, 460, 400, 540));
         var next = box.Add(new Button("NextButton", 0, 0, BoxWidth, BoxHeight));
         box.Add(new Text("TalkText", -10, 10, TextWidth, TextHeight, "", TextSize) { Align = HAlign.Left, VerticalAlign = VAlign.Top });
         box.Add(new Text("NextMark", BoxWidth / 2 - 40, -BoxHeight / 2 + 30, 50, 40, "▼", 32) { Color = new Color(0.8f, 0.7f, 1, 1) });
