@@ -100,3 +100,14 @@ internal sealed class SpySettei : SetteiControll
         GcObject.DispInfoPanel(2, 7, "next", "SpyProbe", "");
     }
 }
+
+/// <summary>A game scene with the dialogue box's two buttons at hand.</summary>
+public abstract class TalkTest : HubTest
+{
+    protected void Next(int times = 1)
+    {
+        for (int i = 0; i < times; i++) Host.Click("NextButton");
+    }
+
+    protected void Skip() => Host.Click("SkipButton");
+}

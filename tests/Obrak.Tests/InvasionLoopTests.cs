@@ -5,20 +5,8 @@ using static Obrak.Game.TitleControll;
 namespace Obrak.Tests;
 
 /// <summary>The campaign's frame step: the tick, the bar, castle and country falls, the focus and the holds.</summary>
-public class InvasionLoopTests : HubTest
+public class InvasionLoopTests : InvasionTest
 {
-    private ShinkoControll Shinko => Host.Scene.Get<ShinkoControll>();
-
-    /// <summary>A game at the stage with the castle and army given, the invasion screen shown.</summary>
-    private void OpenInvasion(int stage, long hp, ulong army = 0, int step = 0, int language = LANGUAGE_ENGLISH)
-    {
-        StartGame(stage, language);
-        g_info_shinkoStep = step;
-        g_info_castleHp = hp;
-        g_info_attackCnt = army;
-        Hub.ButtonShinko();
-    }
-
     [Fact]
     public void TheArmyWearsTheCastleDownOnceASecondAndTheBarGrows()
     {

@@ -5,20 +5,9 @@ using static Obrak.Game.TitleControll;
 namespace Obrak.Tests;
 
 /// <summary>The castle scene by stage and step, and the taps on the invasion field.</summary>
-public class InvasionScreenTests : HubTest
+public class InvasionScreenTests : InvasionTest
 {
-    private ShinkoControll Shinko => Host.Scene.Get<ShinkoControll>();
-
     private const float CentreX = CanvasMapping.Width / 2f, CentreY = CanvasMapping.Height / 2f;
-
-    private void OpenInvasion(int stage, long hp = 1_000_000, int step = 0)
-    {
-        StartGame(stage);
-        g_info_shinkoStep = step;
-        g_info_castleHp = hp;
-        g_info_obrakLv = 50;   // 100 a tap
-        Hub.ButtonShinko();
-    }
 
     private static string? PathOf(Image image) => image.Sprite?.Path;
 
@@ -171,10 +160,12 @@ public class InvasionScreenTests : HubTest
         OpenInvasion(2, hp: 1_000);
         // Chest 1's box: x -330 to -230, y -120 to -20 from the centre.
         g_info_itemStkState = 0x01;
+        g_tmp_treasureKind1 = 5;   // jewels: the chest asks for an advert
         Host.TapAt(CentreX - 280, CentreY - 70);
         Assert.Equal(1_000, g_info_castleHp);
         Assert.Equal(1, ShinkoControll.ChestAt(-330, -20));
         Assert.Equal(0, ShinkoControll.ChestAt(-331, -20));
+        Host.Click("WarnNoButton");
 
         // With its stock bit clear the same place is the castle.
         g_info_itemStkState = 0x02;

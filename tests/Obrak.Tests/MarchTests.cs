@@ -5,10 +5,8 @@ using static Obrak.Game.TitleControll;
 namespace Obrak.Tests;
 
 /// <summary>The marching army on the invasion screen: strikes, sounds, bursts, and the freeze.</summary>
-public class MarchTests : HubTest
+public class MarchTests : InvasionTest
 {
-    private ShinkoControll Shinko => Host.Scene.Get<ShinkoControll>();
-
     private void OpenWithArmy(int rank, params int[] kinds)
     {
         StartGame(stage: 2);

@@ -204,8 +204,6 @@ public class OshiokiTests : HubTest
     public void TheRisingTapToLevelFiveBannersThenStartsTheEndingAfterASecondInTheRoom()
     {
         var room = OpenRoom([0, 0, 4, 0, 0], 3);
-        var talk = new EndingSpyTalk();
-        room.TalkObject = talk;
         int before = Host.Audio.Played.Count;
 
         Tap(room, 0, 0, 0, 0);
@@ -226,13 +224,13 @@ public class OshiokiTests : HubTest
         Host.Run(0.5f);
         Host.Click("ObrakMenuButton");
         Host.Run(3f);
-        Assert.Empty(talk.Started);
+        Assert.Equal(0, Talk.StoryStep);
 
         Host.Click("OshiokiMenuButton");
         Host.Run(0.4f);
-        Assert.Empty(talk.Started);
+        Assert.Equal(0, Talk.StoryStep);
         Host.Run(0.2f);
-        Assert.Equal(new[] { "StoryOshiokiEnd3Set" }, talk.Started);
+        Assert.Equal(22, Talk.StoryStep);   // the third captive's ending scene
         Assert.Equal(Widget.Hidden, banner.LocalPosition);
         Assert.Equal(0, room.LvEndChar);
         Assert.False(GameControll.audioSourceBgm!.IsPlaying);
@@ -321,15 +319,4 @@ public class OshiokiTests : HubTest
         Assert.Equal("Image/oshioki/bar-oshioki-4-0", Host.SpriteOf("CharButton4"));
         Assert.Equal("Image/oshioki/oshioki2-1", Host.SpriteOf("OshiokiImage2"));
     }
-}
-
-/// <summary>Records which ending scene the room starts.</summary>
-internal sealed class EndingSpyTalk : TalkControll
-{
-    public readonly List<string> Started = new();
-    public void StoryOshiokiEnd1Set() => Started.Add("StoryOshiokiEnd1Set");
-    public void StoryOshiokiEnd2Set() => Started.Add("StoryOshiokiEnd2Set");
-    public void StoryOshiokiEnd3Set() => Started.Add("StoryOshiokiEnd3Set");
-    public void StoryOshiokiEnd4Set() => Started.Add("StoryOshiokiEnd4Set");
-    public void StoryOshiokiEnd5Set() => Started.Add("StoryOshiokiEnd5Set");
 }

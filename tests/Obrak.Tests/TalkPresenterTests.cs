@@ -133,4 +133,20 @@ public class TalkPresenterTests : HubTest
         Host.Run(3);
         Assert.Equal("……騒がしい。我の眠りを妨げるのは誰だ。", Talk.TalkText.Content);
     }
+
+    [Fact]
+    public void AnOpenLineWithABlinkingPointerAllocatesNothingOnceTyped()
+    {
+        StartGame(stage: 2);
+        Talk.TutorialItemSet();
+        Host.Run(5);   // typed out
+        var talk = Talk;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 300; i++) talk.Update(HeadlessHost.FrameTime);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(TalkScripts.Get(TalkScripts.TIP_ITEM)!.Lead.En, Talk.TalkText.Content);
+    }
 }

@@ -5,13 +5,8 @@ using static Obrak.Game.TitleControll;
 namespace Obrak.Tests;
 
 /// <summary>Next through the scripts: lines, voices, effects and screen changes.</summary>
-public class TalkScriptTests : HubTest
+public class TalkScriptTests : TalkTest
 {
-    private void Next(int times = 1)
-    {
-        for (int i = 0; i < times; i++) Host.Click("NextButton");
-    }
-
     private string? LastVoice(int since) => PlayedOn("Cv", since).LastOrDefault();
 
     [Fact]
@@ -100,6 +95,8 @@ public class TalkScriptTests : HubTest
         StartGame(stage: 2 * country + 1);
         start(Talk);
         Assert.Equal(3, Hub.getSelectGamen());
+        foreach (var pointer in new[] { Talk.Hand1Image, Talk.Hand2Image, Talk.SetteiImage, Talk.MenuImage, Talk.MenuImage_e })
+            Assert.Equal(Widget.Hidden, pointer.LocalPosition);
 
         Next(switchLine);   // the slide line
         Host.Run(0.5f);

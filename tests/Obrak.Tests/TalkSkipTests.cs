@@ -5,15 +5,8 @@ using static Obrak.Game.TitleControll;
 namespace Obrak.Tests;
 
 /// <summary>How scripts end, skipped or read: stage, castle, music, the ending chain and the guides.</summary>
-public class TalkSkipTests : HubTest
+public class TalkSkipTests : TalkTest
 {
-    private void Next(int times = 1)
-    {
-        for (int i = 0; i < times; i++) Host.Click("NextButton");
-    }
-
-    private void Skip() => Host.Click("SkipButton");
-
     /// <summary>Reads the open script to its end, one press of Next a line.</summary>
     private void ReadToEnd()
     {

@@ -87,6 +87,21 @@ public class TenseiTests : HubTest
         Assert.Equal(0x21, g_info_kunsyoState);
     }
 
+    [Fact]
+    public void JewelsOfAChestStillBeingRevealedSurviveARebirth()
+    {
+        StartGame(stage: 4);
+        g_info_jewelCnt = 100;
+        Host.Click("ShinkoMenuButton");
+        Hub.ShinkoObject.GetTreasure(5);   // 50 jewels, counted once the prize is shown
+        Assert.Equal(100, g_info_jewelCnt);
+
+        Host.Click("SetteiButton");   // the header stays above the reveal
+        Settei.ProcTensei();
+        Assert.Equal(150, g_info_jewelCnt);
+        Assert.Equal(150, Host.Store.GetInt("Jewel", -1));
+    }
+
     [Theory]
     [InlineData(1)]   // at the 3/3 question
     [InlineData(2)]   // at the last question

@@ -10,10 +10,8 @@ public class ThroneTapTests : ThroneTest
     [Fact]
     public void ATapEarnsTheValueShownAndFloatsTheSameNumber()
     {
-        StartThrone(level: 50);   // 50 × 2
-        g_info_kunsyoBns = 30;
-        Obrak.Start();            // the medal bonus is in the cached value from creation on
-        Host.Step();
+        g_info_kunsyoBns = 30;    // the medal bonus is in the value cached at creation
+        StartThrone(level: 50);   // 50 × 2 + 30 %
         Assert.Equal("130 DMP/Tap", Obrak.ObrakTapText.Content);
         int before = Host.Audio.Played.Count;
 

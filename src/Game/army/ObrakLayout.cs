@@ -21,21 +21,22 @@ public static class ObrakLayout
     {
         c.BackImage = screen.Add(new Image("ObrakBackImage", 0, 0, 1080, 1920));
 
-        // The familiar, up at the right: the wing animation places its panel at (200, 140) here.
-        var familiar = screen.Add(new Widget("ObrakTsukaimaStage", 130, 330));
-        c.TsukaimaPanel = familiar.Add(new Panel("ObrakTsukaimaPanel", 200, 140, 200, 180));
-        c.TsukaimaWingImage = c.TsukaimaPanel.Add(new Image("ObrakTsukaimaWingImage", -45, 25, 130, 100));
-        c.TsukaimaTailImage = c.TsukaimaPanel.Add(new Image("ObrakTsukaimaTailImage", 50, -55, 90, 60));
-        c.TsukaimaBodyImage = c.TsukaimaPanel.Add(new Image("ObrakTsukaimaBodyImage", 0, 0, 120, 120));
-
         // Obrak, standing at the right of his walk: the walk moves his panel between x 0 and -200 here.
         // The aura draws behind him; the floating numbers rise over his head.
-        var stage = screen.Add(new Widget("ObrakStage", 100, 250));
-        c.ObrakPanel = stage.Add(new Panel("ObrakWalkPanel", 0, 0, 380, 480));
-        c.OhraImage = c.ObrakPanel.Add(new Image("OhraImage", -20, 30, 520, 600));
-        c.ObrakImage = c.ObrakPanel.Add(new Image("ThroneObrakImage", 0, 0, 380, 480));
+        var stage = screen.Add(new Widget("ObrakStage", 100, 215));
+        c.ObrakPanel = stage.Add(new Panel("ObrakWalkPanel", 0, 0, 340, 420));
+        c.OhraImage = c.ObrakPanel.Add(new Image("OhraImage", -20, 30, 460, 520));
+        c.ObrakImage = c.ObrakPanel.Add(new Image("ThroneObrakImage", 0, 0, 340, 420));
+        var numbers = c.ObrakPanel.Add(new Widget("ObrakTapValues", 0, 40));
         for (int i = 0; i < c.TapValueText.Length; i++)
-            c.TapValueText[i] = c.ObrakPanel.Add(new Text("ObrakTapValueText" + i, 0, 220, 600, 80, "", 64) { Bold = true });
+            c.TapValueText[i] = numbers.Add(new Text("ObrakTapValueText" + i, 0, 220, 600, 80, "", 64) { Bold = true });
+
+        // The familiar, up at the right and in front: the wing animation places its panel at (200, 140) here.
+        var familiar = screen.Add(new Widget("ObrakTsukaimaStage", 130, 330));
+        c.TsukaimaPanel = familiar.Add(new Panel("ObrakTsukaimaPanel", 200, 140, 200, 180));
+        c.TsukaimaWingImage = c.TsukaimaPanel.Add(new Image("ObrakTsukaimaWingImage", -55, 35, 110, 80));
+        c.TsukaimaTailImage = c.TsukaimaPanel.Add(new Image("ObrakTsukaimaTailImage", 55, -50, 80, 50));
+        c.TsukaimaBodyImage = c.TsukaimaPanel.Add(new Image("ObrakTsukaimaBodyImage", 0, 0, 130, 110));
 
         // The level bar: level, power per tap and the next level's price; the flash lights up behind them.
         screen.Add(new Panel("ObrakLvBar", 0, -116, 1080, 152) { Background = CardBack });
@@ -52,19 +53,19 @@ public static class ObrakLayout
         c.SkillResetButton.Add(new Text("SkillResetText", 0, 0, 234, 112, "", 32));
         c.SkillResetButton.OnClick = c.ButtonSkillReset;
 
-        // Six skill cards: the use button with its caption over the skill's icon, the level label and
-        // effect, and the upgrade button.
+        // Six skill cards: the level label across the top; below it the use button with its caption
+        // over the skill's icon, the effect and the upgrade button.
         for (int n = 1; n <= 6; n++)
         {
             var at = SkillCardPosition(n);
             var card = screen.Add(new Panel("Skill" + n + "Panel", at.X, at.Y, 530, 136) { Background = CardBack });
-            var use = card.Add(new Button("Skill" + n + "Button", -170, 0, 180, 124) { Color = ButtonFace });
-            use.Add(new Image("Skill" + n + "Icon", 0, 0, 170, 114, Ui.Sprite("Image/obrak/icon-skill-0" + n)));
-            use.Add(new Text("Skill" + n + "Text", 0, 0, 174, 118, "", 24));
-            var lv = card.Add(new Text("Skill" + n + "LvText", 35, 32, 224, 62, "", 24) { Align = HAlign.Left, Bold = true });
-            var info = card.Add(new Text("Skill" + n + "InfoText", 35, -32, 224, 64, "", 22) { Align = HAlign.Left });
-            var up = card.Add(new Button("Skill" + n + "UpButton", 205, 0, 110, 124) { Color = UpButtonFace });
-            var upText = up.Add(new Text("Skill" + n + "UpText", 0, 0, 106, 118, "", 24));
+            var lv = card.Add(new Text("Skill" + n + "LvText", 0, 48, 510, 36, "", 26) { Align = HAlign.Left, Bold = true });
+            var use = card.Add(new Button("Skill" + n + "Button", -170, -18, 180, 92) { Color = ButtonFace });
+            use.Add(new Image("Skill" + n + "Icon", 0, 0, 172, 84, Ui.Sprite("Image/obrak/icon-skill-0" + n)));
+            use.Add(new Text("Skill" + n + "Text", 0, 0, 176, 90, "", 24));
+            var info = card.Add(new Text("Skill" + n + "InfoText", 35, -18, 224, 92, "", 22) { Align = HAlign.Left });
+            var up = card.Add(new Button("Skill" + n + "UpButton", 205, -18, 110, 92) { Color = UpButtonFace });
+            var upText = up.Add(new Text("Skill" + n + "UpText", 0, 0, 106, 88, "", 24));
             use.OnClick = c.UseHandler(n);
             up.OnClick = c.UpHandler(n);
             c.SkillButton[n - 1] = use;

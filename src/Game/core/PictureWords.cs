@@ -233,8 +233,8 @@ public static class PictureWords
         new("Image/settei/item-medal-04", "Medal 4", "勲章4", Meaning),
 
         // Dialogue: the pointers and the ending.
-        new("Image/talk/icon-hand1", "☞", "☞", Meaning),
-        new("Image/talk/icon-hand2", "☟", "☟", Meaning),
+        new("Image/talk/icon-hand1", "Look", "ここ", Meaning),
+        new("Image/talk/icon-hand2", "Tap", "タップ", Meaning),
         new("Image/talk/back-ending", "The world under Obrak", "オブラクの世界", Meaning),
         new("Image/talk/img-fin", "The End", "おわり"),
     };
@@ -254,11 +254,7 @@ public static class PictureWords
         .. Numbered("Image/shinko/back-shiro-{0:00}", 1, 10, "Castle {0}", "城{0}", Meaning),
         .. Numbered("Image/shinko/back-sky-{0:00}", 1, 5, "Sky of country {0}", "第{0}国の空", Frame),
         .. Numbered("Image/shinko/img-flag-{0:00}", 1, 5, "Flag of country {0}", "第{0}国の旗", Meaning),
-        .. Numbered("Image/shinko/bar-shinkou-butouka{0}", 1, 5, "Rin", "リン", Meaning),
-        .. Numbered("Image/shinko/bar-shinkou-kenshi{0}", 1, 5, "Cain", "カイン", Meaning),
-        .. Numbered("Image/shinko/bar-shinkou-kenja{0}", 1, 5, "Rena", "レナ", Meaning),
-        .. Numbered("Image/shinko/bar-shinkou-yusya{0}", 1, 5, "Elik", "エリク", Meaning),
-        .. Numbered("Image/shinko/bar-shinkou-hime{0}", 1, 5, "Sophia", "ソフィア", Meaning),
+        .. Captives("Image/shinko/bar-shinkou-{3}{2}", 1, 5, "{0}", "{0}", Meaning),
         .. MarchEntries(),
 
         // Dialogue: the speakers' pictures.
@@ -312,13 +308,19 @@ public static class PictureWords
             yield return new Entry("Image/obrak/ohra_" + c + size, "Aura", "オーラ", Frame);
     }
 
-    /// <summary>A set per captive: {0} is the captive's name, {1} its number, {2} the picture's number.</summary>
+    /// <summary>
+    /// A set per captive: {0} is the captive's name, {1} its number, {2} the picture's number, {3} the
+    /// word of its portraits as the hero of its country.
+    /// </summary>
     private static IEnumerable<Entry> Captives(string path, int from, int to, string en, string ja, PictureKind kind)
     {
         for (int c = 1; c <= 5; c++)
+        {
+            string word = ShinkoCatalogue.Countries[c - 1].PortraitWord;
             for (int n = from; n <= to; n++)
-                yield return new Entry(string.Format(path, CaptiveEn[c - 1], c, n),
+                yield return new Entry(string.Format(path, CaptiveEn[c - 1], c, n, word),
                     string.Format(en, CaptiveEn[c - 1], c, n), string.Format(ja, CaptiveJa[c - 1], c, n), kind);
+        }
     }
 
     /// <summary>The marching army's own pictures: each form's figure by its name, the flashes over them.</summary>

@@ -7,9 +7,25 @@ namespace Obrak.Game;
 // the low 32 bits, each as its raw 32-bit pattern (a half of 2^31 or more is a negative int).
 public partial class TitleControll
 {
+    /// <summary>
+    /// Prizes won but still held by a screen's reveal (magic power and jewels count once the prize is
+    /// shown): each screen registers, under its own name, a step that credits what it holds. Every
+    /// save and every reset runs them first, so no way out of the game loses a prize. A screen of a
+    /// later scene takes over its name.
+    /// </summary>
+    private static readonly Dictionary<string, Action> prizeSettlers = new(StringComparer.Ordinal);
+
+    public static void SetPrizeSettler(string owner, Action settle) => prizeSettlers[owner] = settle;
+
+    private static void SettlePendingPrizes()
+    {
+        foreach (var settle in prizeSettlers.Values) settle();
+    }
+
     /// <summary>Writes every saved field, then flushes the store once.</summary>
     public static void SaveGameData()
     {
+        SettlePendingPrizes();
         var store = App.Store;
         foreach (var entry in SaveTable)
             if (entry.Saved) entry.Write(store);
@@ -33,6 +49,7 @@ public partial class TitleControll
     /// <summary>Resets the state in memory for a new game (false) or a rebirth (true); writes nothing.</summary>
     public static void ClearSaveData(bool isTensei)
     {
+        SettlePendingPrizes();
         foreach (var entry in SaveTable)
             if (entry.Reset == Reset.Always || (entry.Reset == Reset.NewGame && !isTensei)) entry.Clear();
         g_info_getMaryokuCnt = 0;

@@ -83,6 +83,7 @@ public partial class TitleControll
         g_settei_bgm = g_settei_se = g_settei_cv = 1;
         g_tmp_treasureKind1 = g_tmp_treasureKind2 = g_tmp_treasureKind3 = g_tmp_treasureKind4 = g_tmp_treasureKind5 = 0;
         isFirst = true;
+        prizeSettlers.Clear();
     }
 
     // Language codes of g_system_language; every reader takes English for anything but 2.

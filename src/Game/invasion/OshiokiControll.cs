@@ -292,11 +292,17 @@ public partial class OshiokiControll : Controller
         }
     }
 
-    /// <summary>The names of the ending scenes of captives 1 to 5 on the dialogue screen.</summary>
-    private static readonly string[] EndingScripts =
-        ["StoryOshiokiEnd1Set", "StoryOshiokiEnd2Set", "StoryOshiokiEnd3Set", "StoryOshiokiEnd4Set", "StoryOshiokiEnd5Set"];
-
-    private void StartEnding(int c) => TalkObject.Invoke(EndingScripts[c - 1]);
+    private void StartEnding(int c)
+    {
+        switch (c)
+        {
+            case 1: TalkObject.StoryOshiokiEnd1Set(); break;
+            case 2: TalkObject.StoryOshiokiEnd2Set(); break;
+            case 3: TalkObject.StoryOshiokiEnd3Set(); break;
+            case 4: TalkObject.StoryOshiokiEnd4Set(); break;
+            case 5: TalkObject.StoryOshiokiEnd5Set(); break;
+        }
+    }
 
     private void StepTapNumbers(float dt)
     {

@@ -5,28 +5,33 @@ namespace Obrak.Game;
 /// <summary>
 /// The punishment screen's widgets, inside its screen panel (1080 x 1920, centre origin, y up). The
 /// hub's tap field is x within ±432 and y from -480 to 576; the five selection buttons sit in the band
-/// below it (y -615 to -485), so pressing one is no tap on the captive.
+/// below it (y -615 to -485), so pressing one is no tap on the captive. The room itself (the captives,
+/// the familiar, the banners and what a tap shows) stands 100 lower than the screen's centre, so that
+/// the numbers rising over a captive stay clear of the header.
 /// </summary>
 public static class OshiokiLayout
 {
     public const float CharButtonY = -550;
     public const float CharButtonW = 200, CharButtonH = 130;
+    public const float RoomY = -100;
 
     public static void Build(Panel screen, OshiokiControll c)
     {
         c.BackImage = screen.Add(new Image("OshiokiBackImage", 0, 0, 1080, 1920, Ui.Sprite("Image/oshioki/back-oshioki")));
 
+        var room = screen.Add(new Widget("OshiokiRoom", 0, RoomY));
+
         // The captives' pictures at their rest positions, each with its face over it.
         for (int i = 0; i < TitleControll.OSHIOKI_NUM; i++)
         {
             var at = OshiokiCatalogue.Captives[i].RestAt;
-            var picture = c.OshiokiImage[i] = screen.Add(new Image("OshiokiImage" + (i + 1), at.X, at.Y, 760, 860));
-            c.FaceImage[i] = picture.Add(new Image("FaceImage" + (i + 1), 0, 0, 760, 860));
+            var picture = c.OshiokiImage[i] = room.Add(new Image("OshiokiImage" + (i + 1), at.X, at.Y, 700, 760));
+            c.FaceImage[i] = picture.Add(new Image("FaceImage" + (i + 1), 0, 0, 700, 760));
         }
-        c.CutImage = screen.Add(new Image("CutImage", 5000, 5000, 900, 1000));
+        c.CutImage = room.Add(new Image("CutImage", 5000, 5000, 900, 1000));
 
         // The familiar, while no captive is selected.
-        c.TsukaimaPanel = screen.Add(new Panel("TsukaimaPanel", 260, -200, 320, 320));
+        c.TsukaimaPanel = room.Add(new Panel("TsukaimaPanel", 260, -200, 320, 320));
         c.TsukaimaWingImage = c.TsukaimaPanel.Add(new Image("TsukaimaWingImage", 0, 40, 320, 200));
         c.TsukaimaPanel.Add(new Image("TsukaimaBodyImage", 0, 0, 200, 200, Ui.Sprite("Image/obrak/tsukaima-body")));
         c.TsukaimaTailImage = c.TsukaimaPanel.Add(new Image("TsukaimaTailImage", 60, -110, 140, 100));
@@ -34,12 +39,12 @@ public static class OshiokiLayout
         // The level plate of the selected captive and the level-up banner.
         c.LevelImage = screen.Add(new Image("LevelImage", -390, 530, 220, 100));
         c.LevelText = screen.Add(new Text("LevelText", -210, 530, 150, 100, "", 64) { Bold = true, Align = HAlign.Left });
-        c.LevelUpImage = screen.Add(new Image("LevelUpImage", 5000, 5000, 800, 220));
+        c.LevelUpImage = room.Add(new Image("LevelUpImage", 5000, 5000, 800, 220));
 
-        // After a tap: the multiplier badge, the rising numbers and the whip.
-        c.BaiImage = screen.Add(new Image("BaiImage", 5000, 5000, 180, 110));
+        // After a tap: the multiplier badge, the rising numbers and the whip (on the screen: it hits where the tap was).
+        c.BaiImage = room.Add(new Image("BaiImage", 5000, 5000, 180, 110));
         for (int n = 0; n < OshiokiControll.TAP_SLOT_NUM; n++)
-            c.TapValueText[n] = screen.Add(new Text("OshiokiTapValueText" + n, 130, 550, 420, 90, "", 60) { Bold = true });
+            c.TapValueText[n] = room.Add(new Text("OshiokiTapValueText" + n, 130, 550, 420, 90, "", 60) { Bold = true });
         c.EffPar = screen.Add(new ParticleEffect("OshiokiEffPar", 0, 0, count: 16, speed: 500, lifetime: 0.4f));
 
         // The selection buttons, each with its level badge.
@@ -48,9 +53,9 @@ public static class OshiokiLayout
         {
             var button = c.CharButton[i] = screen.Add(new Button("CharButton" + (i + 1), -432 + 216 * i, CharButtonY, CharButtonW, CharButtonH));
             button.OnClick = select[i];
-            var badge = c.LvMinImage[i] = button.Add(new Image("LvMinImage" + (i + 1), 5000, 5000, 76, 56));
-            badge.Add(new Panel("LvMinBack" + (i + 1), 0, 0, 76, 56) { Background = new Color(0.1f, 0.02f, 0.08f, 0.85f) });
-            c.LvMinText[i] = badge.Add(new Text("LvMinText" + (i + 1), 0, 0, 76, 56, "", 34) { Bold = true });
+            var badge = c.LvMinImage[i] = button.Add(new Image("LvMinImage" + (i + 1), 5000, 5000, 92, 56));
+            badge.Add(new Panel("LvMinBack" + (i + 1), 0, 0, 92, 56) { Background = new Color(0.1f, 0.02f, 0.08f, 0.85f) });
+            c.LvMinText[i] = badge.Add(new Text("LvMinText" + (i + 1), 0, 0, 92, 56, "", 34) { Bold = true });
         }
     }
 }

@@ -323,37 +323,25 @@ public partial class ShopControll
         GatyaActCloseButton.Interactable = false;
         GatyaActText.Content = IsJapanese ? "箱をタップ" : "Tap the Pandora's Box.";
         GatyaActImage.Sprite = BlankSprite;
-        GatyaBaseActImage.Sprite = ClosedBox(gatyaKind);
+        GatyaBaseActImage.Sprite = Box(gatyaKind, open: false);
         GatyaTapImage.LocalPosition = TapHintPosition;
         GatyaActPanel.Show();
     }
 
-    private Sprite ClosedBox(short kind) => kind switch
+    /// <summary>The box of a draw, closed or open.</summary>
+    private Sprite Box(short kind, bool open) => kind switch
     {
-        GATYA_KIND_SILVER => Gatya2Act0Sprite,
-        GATYA_KIND_GOLD => Gatya3Act0Sprite,
-        _ => Gatya1Act0Sprite,
+        GATYA_KIND_SILVER => open ? Gatya2Act1Sprite : Gatya2Act0Sprite,
+        GATYA_KIND_GOLD => open ? Gatya3Act1Sprite : Gatya3Act0Sprite,
+        _ => open ? Gatya1Act1Sprite : Gatya1Act0Sprite,
     };
 
-    private Sprite OpenedBox(short kind) => kind switch
+    /// <summary>The glow of a colour, around the closed or the open box.</summary>
+    private Sprite Glow(short color, bool open) => color switch
     {
-        GATYA_KIND_SILVER => Gatya2Act1Sprite,
-        GATYA_KIND_GOLD => Gatya3Act1Sprite,
-        _ => Gatya1Act1Sprite,
-    };
-
-    private Sprite ClosedEffect(short color) => color switch
-    {
-        GATYA_COLOR_BLUE => GatyaAct0bSprite,
-        GATYA_COLOR_RED => GatyaAct0rSprite,
-        _ => GatyaAct0wSprite,
-    };
-
-    private Sprite OpenedEffect(short color) => color switch
-    {
-        GATYA_COLOR_BLUE => GatyaAct1bSprite,
-        GATYA_COLOR_RED => GatyaAct1rSprite,
-        _ => GatyaAct1wSprite,
+        GATYA_COLOR_BLUE => open ? GatyaAct1bSprite : GatyaAct0bSprite,
+        GATYA_COLOR_RED => open ? GatyaAct1rSprite : GatyaAct0rSprite,
+        _ => open ? GatyaAct1wSprite : GatyaAct0wSprite,
     };
 
     // ---- The reveal ----
@@ -384,7 +372,7 @@ public partial class ShopControll
 
             case ACT_DRUM:
                 GatyaActTimer += dt;
-                GatyaActImage.Sprite = GatyaActTimer % 0.8f < 0.4f ? ClosedEffect(GatyaColor) : BlankSprite;
+                GatyaActImage.Sprite = GatyaActTimer % 0.8f < 0.4f ? Glow(GatyaColor, open: false) : BlankSprite;
                 if (GatyaActTimer > 2.4f)
                 {
                     GatyaActState = ACT_OPEN;
@@ -396,8 +384,8 @@ public partial class ShopControll
                 GatyaActParticle.StartColor = BurstColors[Math.Clamp((int)GatyaColor, 0, 2)];
                 GatyaActParticle.Play();
                 GcObject.SndSe1Play("get");
-                GatyaBaseActImage.Sprite = OpenedBox(GatyaKind);
-                GatyaActImage.Sprite = OpenedEffect(GatyaColor);
+                GatyaBaseActImage.Sprite = Box(GatyaKind, open: true);
+                GatyaActImage.Sprite = Glow(GatyaColor, open: true);
                 GatyaActTimer = 0;
                 if (GatyaKind == GATYA_KIND_GOLD)
                 {

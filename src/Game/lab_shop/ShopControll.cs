@@ -50,8 +50,9 @@ public partial class ShopControll : Controller
     /// <summary>Where the familiar sits in its corner of the screen.</summary>
     private static readonly Vec2 TsukaimaPosition = new(200, -120);
 
-    // The three cooldowns count down in double precision beside their saved floats (see Cooldown).
-    private Cooldown shop1Cooldown, shop2Cooldown, gatyaCooldown;
+    // The three cooldowns count down in double precision beside their saved floats, as the labs do, so
+    // that an hour played and an hour away take the same off them.
+    private KenkyuControll.LabCountdown shop1Cooldown, shop2Cooldown, gatyaCooldown;
 
     // The countdown texts, built again only when the whole seconds shown or the language change.
     private CountdownText shop1Text, shop2Text, gatyaText;
@@ -139,30 +140,6 @@ public partial class ShopControll : Controller
             TsukaimaWingTimer = 1.5f + App.Random.Value();
         }
         TsukaimaPanel.LocalPosition = TsukaimaPosition;
-    }
-
-    /// <summary>
-    /// A saved float countdown kept to the wall clock. A float above a few thousand seconds cannot take
-    /// off 1/60 s exactly (above 4096 s each step rounds by about 0.4 %), so the time left is counted in
-    /// a double and the float is only its rounded copy. When the float no longer holds the copy last
-    /// written (a new cooldown was set, the time away was caught up, a save was loaded), counting
-    /// starts again from the float.
-    /// </summary>
-    internal struct Cooldown
-    {
-        private double left;
-        private float written;
-
-        public void Step(ref float timer, float dt)
-        {
-            if (timer != written) left = timer;
-            if (left > 0)
-            {
-                left -= dt;
-                timer = (float)left;
-            }
-            written = timer;
-        }
     }
 
     /// <summary>"Wait" and the time left of a cooldown, made anew only when the seconds shown change.</summary>

@@ -64,13 +64,7 @@ public partial class TalkControll
 
         SetPictures(line.L, line.R, line.C);
 
-        bool ja = IsJapanese;
-        if (line.Text(ja) is { } text)
-        {
-            TextStr = text;
-            TextTimer = 1;
-        }
-        if (TalkScripts.VoiceOf(script.Step, line, ja) is { } voice) gcObject.SndCvPlay(voice);
+        Say(script.Step, line);
 
         switch (line.Do)
         {

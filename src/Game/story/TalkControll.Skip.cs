@@ -133,12 +133,8 @@ public partial class TalkControll
         LeftImage.Sprite = ObrakTalk1Sprite;
         RightImage.Sprite = TsukaimaTalk1Sprite;
         CenterImage.Sprite = BlankSprite;
-        var line = TalkScripts.Get(TalkScripts.OPENING)!.Lines[TalkScripts.OPENING_MENU_LINE];
-        bool ja = IsJapanese;
-        TextStr = line.Text(ja)!;
-        gcObject.SndCvPlay(TalkScripts.VoiceOf(TalkScripts.OPENING, line, ja)!);
-        (ja ? MenuImage : MenuImage_e).LocalPosition = new Vec2(0, -860);
-        TextTimer = 1;
+        Say(TalkScripts.OPENING, TalkScripts.Get(TalkScripts.OPENING)!.Lines[TalkScripts.OPENING_MENU_LINE]);
+        (IsJapanese ? MenuImage : MenuImage_e).LocalPosition = new Vec2(0, -860);
     }
 
     private void OpenGuideSection(GuideSection g)
@@ -158,12 +154,8 @@ public partial class TalkControll
         LeftImage.Sprite = BlankSprite;
         RightImage.Sprite = TsukaimaTalk1Sprite;
         CenterImage.Sprite = BlankSprite;
-        var lead = TalkScripts.Get(g.Step)!.Lead;
-        bool ja = IsJapanese;
-        TextStr = lead.Text(ja)!;
-        gcObject.SndCvPlay(TalkScripts.VoiceOf(g.Step, lead, ja)!);
+        Say(g.Step, TalkScripts.Get(g.Step)!.Lead);
         StoryTimer = 1;
-        TextTimer = 1;
         TimerEvent = 2;
         HandPos = GameScene.MenuButtonPosition(g.Screen);
     }

@@ -133,14 +133,19 @@ public partial class TalkControll
     private void PutLead(short step)
     {
         ClearText();
-        var lead = TalkScripts.Get(step)!.Lead;
+        Say(step, TalkScripts.Get(step)!.Lead);
+    }
+
+    /// <summary>Starts typing a line of a script in the language shown and plays its voice; a line without either skips it.</summary>
+    private void Say(short step, TalkLine line)
+    {
         bool ja = IsJapanese;
-        if (lead.Text(ja) is { } text)
+        if (line.Text(ja) is { } text)
         {
             TextStr = text;
             TextTimer = 1;
         }
-        if (TalkScripts.VoiceOf(step, lead, ja) is { } voice) gcObject.SndCvPlay(voice);
+        if (TalkScripts.VoiceOf(step, line, ja) is { } voice) gcObject.SndCvPlay(voice);
     }
 
     // How-to-play replays from the settings: each shows its screen and lets the skip open the guide.

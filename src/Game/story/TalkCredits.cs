@@ -24,23 +24,26 @@ public static class TalkCredits
     public static readonly string Japanese = Build(japanese: true);
     public static readonly string English = Build(japanese: false);
 
+    /// <summary>The space between the sections, so the roll is never long empty.</summary>
+    private const string Gap = "\n\n\n\n\n\n\n";
+
     private static string Build(bool japanese)
     {
         var sb = new StringBuilder();
-        sb.Append(japanese ? "オブラク" : "Obrak").Append("\n\n\n");
+        sb.Append(japanese ? "オブラク" : "Obrak").Append(Gap);
         sb.Append(japanese ? "制作" : "Made by").Append('\n');
-        sb.Append(japanese ? "オブラク制作チーム" : "the Obrak team").Append("\n\n\n");
+        sb.Append(japanese ? "オブラク制作チーム" : "the Obrak team").Append(Gap);
         sb.Append(japanese ? "シナリオ・プログラム・絵・音" : "Story, code, pictures and sound").Append('\n');
-        sb.Append(japanese ? "オブラク制作チーム" : "the Obrak team").Append("\n\n\n");
+        sb.Append(japanese ? "オブラク制作チーム" : "the Obrak team").Append(Gap);
         sb.Append(japanese ? "使用素材" : "Works used").Append("\n\n");
         foreach (var a in Assets)
         {
             sb.Append(japanese ? a.WhatJa : a.WhatEn).Append('\n');
             sb.Append(a.Name).Append('\n');
             sb.Append(a.Makers).Append('\n');
-            sb.Append(japanese ? "ライセンス: " : "Licence: ").Append(a.Licence).Append("\n\n");
+            sb.Append(japanese ? "ライセンス: " : "Licence: ").Append(a.Licence).Append(Gap);
         }
-        sb.Append(japanese ? "絵と音は制作チームによる仮素材です" : "Pictures and sounds are the team's own stand-ins").Append("\n\n\n");
+        sb.Append(japanese ? "絵と音は制作チームによる仮素材です" : "Pictures and sounds are the team's own stand-ins").Append(Gap);
         sb.Append(japanese ? "遊んでくれたあなたに\n感謝を込めて" : "With thanks to you\nfor playing");
         return sb.ToString();
     }

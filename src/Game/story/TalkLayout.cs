@@ -37,9 +37,6 @@ public static class TalkLayout
         c.Oshioki3Image = talk.Add(new Image("Oshioki3Image", 0, 0, 600, 850, Ui.Sprite("Image/talk/talk-kenjya07")));
         c.Oshioki4Image = talk.Add(new Image("Oshioki4Image", 0, 0, 600, 850, Ui.Sprite("Image/talk/talk-yusya07")));
         c.Oshioki5Image = talk.Add(new Image("Oshioki5Image", 0, 0, 600, 850, Ui.Sprite("Image/talk/talk-hime07")));
-        c.CenterImage = talk.Add(new Image("CenterImage", 0, 360, 640, 900));
-        c.LeftImage = talk.Add(new Image("LeftImage", -270, 300, 520, 760));
-        c.RightImage = talk.Add(new Image("RightImage", 290, 220, 440, 600));
 
         // The picture of the menu bar, over the menu bar itself (its anchor puts y -860 at the bar's
         // centre): the six buttons' own pictures, so the tour of the menus shows them on the dark layer.
@@ -47,17 +44,25 @@ public static class TalkLayout
         c.MenuImage = menuAnchor.Add(MenuPicture("MenuImage", ""));
         c.MenuImage_e = menuAnchor.Add(MenuPicture("MenuImage_e", "-e"));
 
-        // The box: the whole box is the Next button; Skip sits at its top right.
+        // The box: the speakers stand on it and go with it; the whole box is the Next button, Skip sits
+        // at its top right.
         var box = c.TalkPosPanel = talk.Add(new Panel("TalkPosPanel", 0, -300, BoxWidth, BoxHeight) { Background = new Color(0.1f, 0.05f, 0.16f, 0.94f) });
+        c.CenterImage = box.Add(new Image("CenterImage", 0, 620, 640, 900));
+        c.LeftImage = box.Add(new Image("LeftImage", -270, 560, 520, 760));
+        c.RightImage = box.Add(new Image("RightImage", 290, 490, 440, 600));
         var next = box.Add(new Button("NextButton", 0, 0, BoxWidth, BoxHeight));
         box.Add(new Text("TalkText", -10, 10, TextWidth, TextHeight, "", TextSize) { Align = HAlign.Left, VerticalAlign = VAlign.Top });
         box.Add(new Text("NextMark", BoxWidth / 2 - 40, -BoxHeight / 2 + 30, 50, 40, "▼", 32) { Color = new Color(0.8f, 0.7f, 1, 1) });
         var skip = box.Add(Ui.LabelButton("SkipButton", BoxWidth / 2 - 95, BoxHeight / 2 + 40, 170, 70, ja ? "スキップ" : "Skip", 34));
 
-        // The pointers, above everything of the layer.
+        // The pointers, above everything of the layer: 1 at what to look at, 2 at what to tap.
         c.Hand1Image = talk.Add(new Image("Hand1Image", 0, 0, 150, 150, Ui.Sprite("Image/talk/icon-hand1")));
         c.Hand2Image = talk.Add(new Image("Hand2Image", 0, 0, 150, 150, Ui.Sprite("Image/talk/icon-hand2")));
         c.SetteiImage = talk.Add(new Image("SetteiImage", 480, 910, 150, 150, Ui.Sprite("Image/talk/icon-hand2")));
+
+        // Pointers and the menu picture wait hidden until a line shows them.
+        c.Hand1Image.LocalPosition = c.Hand2Image.LocalPosition = c.SetteiImage.LocalPosition = Widget.Hidden;
+        c.MenuImage.LocalPosition = c.MenuImage_e.LocalPosition = Widget.Hidden;
 
         next.OnClick = c.ButtonNext;
         skip.OnClick = c.ButtonSkip;

@@ -98,11 +98,11 @@ public static partial class TalkScripts
         yield return new(TIP_OBRAK,
             new(Keep, Keep, Keep, "td009", "画面をタップすると、魔力が集まります。", "Tap the screen to gather dark magic power."), none);
         yield return new(TIP_MAMONO1,
-            new(Keep, Keep, Keep, "td010", "魔物の復活に必要な魔力を、「オブラク」の間で集めましょう。", "Gather the power a revival needs in the Throne, here."), none);
+            new(Keep, Keep, Keep, "td010", "復活に必要な魔力を、ここ「オブラク」の間で集めましょう。", "Gather the power a revival needs here, in the Throne."), none);
         yield return new(TIP_MAMONO2,
             new(Keep, Keep, Keep, "td011", "この「復活」ボタンを押してください！", "Press this Revive button!"), none);
         yield return new(TIP_KENKYU,
-            new(Keep, Keep, Keep, "td013", "研究所1を開くには、ジュエルが100個必要です。", "Opening lab 1 costs 100 jewels."),
+            new(Keep, Keep, Keep, "td013", "この研究所1を開くには、ジュエルが100個必要です。", "Opening this first lab costs 100 jewels."),
             new TalkLine[]
             {
 /* 0 */         new(Keep, Keep, Keep, "td014", "ジュエルは「侵攻」の宝箱から手に入ります。", "Jewels come from the chests in Invasion.", Hand2, -90, -720),
