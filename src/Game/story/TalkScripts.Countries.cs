@@ -85,7 +85,7 @@ public static partial class TalkScripts
 /* 7 */         new(Keep, Blank, Kenshi4, "kenshi07", "捕虜となった以上、逃げはしない。", "As a prisoner, I will not run."),
 /* 8 */         new(Keep, Tsukaima1, Blank, "t087", "……逃げないそうです。助かります。", "...He says he won't run. What a relief."),
 /* 9 */         new(Keep, Tsukaima4, Keep, "t088", "でも、おしおきはしますよ？", "But he'll still be punished, won't he?"),
-/* 10 */        new(Keep, Blank, Kenshi3, "kenshi08", "望むところだ。騎士は何にも屈しない。", "So be it. A knight bows to nothing."),
+/* 10 */        new(Keep, Blank, Kenshi3, "kenshi08", "望むところだ。剣士は何にも屈しない。", "So be it. A swordsman bows to nothing."),
 /* 11 */        new(Obrak6, Keep, Blank, "obrak33", "その言葉、いつまで続くか見ものだな。", "We shall see how long those words last."),
 /* 12 */        ObrakLaugh,
             });
