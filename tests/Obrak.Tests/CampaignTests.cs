@@ -1,0 +1,348 @@
+using Obrak.Game;
+using Obrak.Platform;
+using static Obrak.Game.TitleControll;
+
+namespace Obrak.Tests;
+
+/// <summary>
+/// The campaign as a player meets it, through the buttons of the real scenes: the title, the story,
+/// every screen, the invasion to its end, the save and a restart over the same store.
+/// </summary>
+public class CampaignTests : HubTest
+{
+    private readonly PrefsStore store = new();
+
+    private readonly LuckyRandom random = new();
+
+    private TalkControll Story => Host.Scene.Get<TalkControll>();
+
+    /// <summary>The game's random source; while lucky, every roll is the lowest, so every chance comes true.</summary>
+    private sealed class LuckyRandom : IRandomSource
+    {
+        private readonly SystemRandom fair = new(7);
+        public bool Lucky;
+        public int Range(int min, int max) => Lucky ? min : fair.Range(min, max);
+        public float Value() => Lucky ? 0 : fair.Value();
+    }
+
+    /// <summary>Reads the open script to its end with Next, letting each line type out.</summary>
+    private void Read(short until = 0)
+    {
+        for (int i = 0; i < 400 && Story.StoryStep != until; i++)
+        {
+            Host.Run(0.5f);
+            Host.Click("NextButton");
+        }
+        Assert.Equal(until, Story.StoryStep);
+    }
+
+    /// <summary>Turns the wheel over the list until the named button can be clicked, then clicks it.</summary>
+    private void ScrollAndClick(string list, string button)
+    {
+        var view = Host.FindWidget<ScrollView>(list);
+        var b = Host.FindWidget<Button>(button);
+        for (int i = 0; i < 60 && Host.Engine.Input.HitTest(b.WorldPosition) != b; i++)
+        {
+            float delta = b.WorldPosition.Y < view.WorldPosition.Y ? -1 : 1;
+            Host.Queue(new PointerEvent(PointerKind.Wheel, view.WorldPosition, delta));
+            Host.Step();
+        }
+        Host.Click(button);
+    }
+
+    [Fact]
+    public void FirstCountry()
+    {
+        Host = NewHost(store).Start(GameScenes.Title);
+        Host.Click("NewButton");
+        Host.Step();
+        Assert.Equal(GameScenes.Game, Host.Scene.Name);
+        Assert.Equal(STAGE_NEW, g_info_gameStage);
+        Host.Run(3);
+        Assert.Equal("...my lord... Lord Obrak...", Host.TextOf("TalkText"));
+        Read();
+        Assert.Equal(1, g_info_gameStage);
+        Assert.True(Shown(Hub.ObrakPanel));
+        Assert.Equal("Throne", Host.TextOf("HeadWordText"));
+
+        // Taps on Obrak.
+        for (int i = 0; i < 20; i++) { Host.TapAt(540, 1300); Host.Run(0.1f); }
+        Assert.Equal(120ul, g_info_maryokuCnt);
+        Assert.Equal("+1", Host.TextOf("ObrakTapValueText9"));
+        Host.Click("ObrakLvButton");
+        Host.Step();
+        Assert.Equal("Level 2", Host.TextOf("ObrakLvText"));
+        Assert.Equal("2 DMP/Tap", Host.TextOf("ObrakTapText"));
+        Assert.Equal("20", Host.TextOf("MaryokuCntText"));
+
+        // The monster screen with too little power: the familiar says so.
+        Host.Click("MamonoMenuButton");
+        Host.Run(1);
+        Assert.NotEqual(0, Story.StoryStep);
+        Read();
+        Hub.ButtonObrak();
+        for (int i = 0; i < 45; i++) { Host.TapAt(540, 1300); Host.Step(); }
+        Assert.Equal("110", Host.TextOf("MaryokuCntText"));
+        Host.Click("MamonoMenuButton");
+        Host.Run(1);
+        Assert.Equal(TalkScripts.TIP_MAMONO2, Story.StoryStep);
+        Read();
+        Host.Click("FukkatsuButton0");
+        Host.Run(1);
+        Assert.Equal((1, 1), (g_info_monsterLv[0], g_info_monsterRank[0]));
+        Assert.Equal("Monster revived.", Host.TextOf("MonsterFktTxt"));
+        Assert.Equal("1", Host.TextOf("AttackCntText"));
+        Assert.Equal("Increase\nLevel", Host.TextOf("FukkatsuButton0Text"));
+        Host.Click("MonsterCloseButton");
+
+        // The first country's start scene, from the invasion screen.
+        Host.Click("ShinkoMenuButton");
+        Host.Run(1);
+        Assert.Equal(TalkScripts.START1, Story.StoryStep);
+        Assert.Equal("ForestLand", Host.TextOf("CountryText"));
+        Read();
+        Assert.Equal(2, g_info_gameStage);
+        Assert.Equal(500, g_info_castleHp);
+        Host.Run(1.2f);
+        Assert.Equal("Rest 499 / 500", Host.TextOf("CastleRestHpText"));
+
+        // Taps on the castle, then the rest of the country's castles worn down.
+        for (int i = 0; i < 10; i++) { Host.TapAt(540, 1000); Host.Step(); }
+        Host.Step();
+        Assert.Equal(479, g_info_castleHp);
+        Assert.Equal("1-1 Outside", Host.TextOf("ShinkoStepText"));
+        for (int castle = 1; castle < 10; castle++)
+        {
+            g_info_castleHp = 0;
+            Host.Run(0.1f);
+            Assert.Equal(castle, g_info_shinkoStep);
+            Host.Run(3.1f);
+            Assert.Equal(ShinkoControll.GetStepName(castle), Host.TextOf("ShinkoStepText"));
+            long hp = ShinkoControll.GetCastleHp(castle);
+            Assert.Equal($"Rest {g_info_castleHp} / {ChgStrNum5((ulong)hp, true)}", Host.TextOf("CastleRestHpText"));
+            Assert.InRange(g_info_castleHp, hp - 4, hp - 2);   // three seconds of an army of one
+        }
+        g_info_castleHp = 0;
+        Host.Step();
+        Assert.True(Hub.ActionFlag);
+        Assert.Equal(3, g_info_gameStage);
+        Host.Click("ObrakMenuButton");
+        Assert.Equal(3, Hub.SelectGamen);
+        Host.Run(6);
+        Assert.False(Hub.ActionFlag);
+        Assert.Equal(TalkScripts.END1, Story.StoryStep);
+        Read();
+        // The end scene leaves the player in the punishment room with the captive.
+        Assert.Equal(5, Hub.SelectGamen);
+        Assert.Equal("Punishment", Host.TextOf("HeadWordText"));
+        Assert.Equal(1, g_info_oshiokiLv[0]);
+        ulong before = g_info_maryokuCnt;
+        Host.TapAt(540, 1000);
+        Host.Step();
+        Assert.True(g_info_maryokuCnt >= before + 4, $"{before} -> {g_info_maryokuCnt}");   // twice the tap of Obrak's level 2
+
+        // A lab: the first visit's tip, the release for 100 jewels, a unit collected.
+        Host.Click("KenkyuMenuButton");
+        Host.Run(1);
+        Assert.Equal(TalkScripts.TIP_KENKYU, Story.StoryStep);
+        Read();
+        Host.Click("Shisetu1Button");
+        Host.Click("WarnYesButton");
+        Host.Step();
+        Assert.Equal(200, g_info_jewelCnt);
+        g_info_sozai1Timer = 1;
+        Host.Run(1.5f);
+        Host.Click("Sozai1fButton");
+        Host.Step();
+        Assert.Equal(1, g_info_sozai1Cnt);
+
+        // A draw of the silver box for 100 jewels.
+        Host.Click("ShopMenuButton");
+        Host.Run(1);
+        Host.Click("GatyaButton");
+        Host.Click("JewelGatyaButton");
+        Host.Click("WarnYesButton");
+        Host.Run(1);
+        Host.Click("GatyaActButton");
+        Host.Run(6);
+        int prize = Array.FindIndex(g_info_itemNum, n => n > 0);
+        Assert.True(prize >= 0, "the silver box gives an item");
+        Assert.Equal($"You got \"{ItemControll.g_arrayItemName_e[prize]}\".", Host.TextOf("GatyaActText"));
+        Host.Click("GatyaActCloseButton");
+        Host.Run(1);
+        Assert.Equal(TalkScripts.TIP_ITEM, Story.StoryStep);
+        Read();
+        Host.Click("ItemBookButton");
+        Assert.Equal("1/105", Host.TextOf("ItemNumText"));
+        ScrollAndClick("ItemScrollView", "ItemButton" + prize);
+        Assert.Equal(ItemControll.g_arrayItemName_e[prize] + " × 1", Host.TextOf("ItemDetailNumText"));
+        Host.Click("ItemDetailCloseButton");
+        Host.Click("ItemCloseButton");
+
+        // The settings replay the first country's start without changing the campaign.
+        Host.Click("SetteiButton");
+        Host.Click("SetteiStoryButton");
+        Host.Click("StoryStart1Button");
+        Host.Run(1);
+        Assert.Equal(TalkScripts.START1, Story.StoryStep);
+        Host.Run(0.5f);
+        Host.Click("SkipButton");
+        Host.Step();
+        // The replay changed nothing, and it ends on the invasion screen, where the next country's start is due.
+        Assert.Equal(3, Hub.SelectGamen);
+        Assert.Equal(TalkScripts.START2, Story.StoryStep);
+        Assert.Equal(3, g_info_gameStage);
+        Assert.Equal("Swordnia", Host.TextOf("CountryText"));
+        Read();
+        Assert.Equal(4, g_info_gameStage);
+        Assert.Equal(10_000_000, g_info_castleHp);
+        Host.Run(1.1f);
+        Assert.Equal("2-1 Outside", Host.TextOf("ShinkoStepText"));
+
+        // A save, the window closed, and the game started again over the same store.
+        Host.Click("ObrakMenuButton");
+        var saved = new Dictionary<string, int>(store.Ints);
+        var savedFloats = new Dictionary<string, float>(store.Floats);
+        Host.Close();
+        ResetClassState();
+        Host = NewHost(store).Start(GameScenes.Title);
+        Host.Click("StartButton");
+        Host.Step();
+        Assert.Equal(GameScenes.Game, Host.Scene.Name);
+        Host.Click("TitleButton");
+        var diff = saved.Where(kv => store.GetInt(kv.Key) != kv.Value).Select(kv => $"{kv.Key} {kv.Value}->{store.GetInt(kv.Key)}")
+            .Concat(savedFloats.Where(kv => Math.Abs(store.GetFloat(kv.Key) - kv.Value) > 0.05f).Select(kv => $"{kv.Key} {kv.Value}->{store.GetFloat(kv.Key)}"));
+        Assert.Empty(diff);
+    }
+
+    /// <summary>The tenth castle of the country invaded falls on the invasion screen; the fall sequence runs to the end scene.</summary>
+    private void FellCountry(int country)
+    {
+        Assert.Equal(3, Hub.SelectGamen);
+        g_info_shinkoStep = 9;
+        g_info_castleHp = 0;
+        Host.Step();
+        Assert.True(Hub.ActionFlag, "the menus lock while the country falls");
+        Assert.Equal(2 * country + 1, g_info_gameStage);
+        Assert.Equal(1, g_info_oshiokiLv[country - 1]);
+        Host.Click("ObrakMenuButton");
+        Assert.Equal(3, Hub.SelectGamen);
+        Host.Run(5.5f);
+        Assert.False(Hub.ActionFlag);
+        Assert.Equal(TalkScripts.END1 + 2 * (country - 1), Story.StoryStep);
+        Read();
+        Assert.Equal(5, Hub.SelectGamen);
+    }
+
+    [Fact]
+    public void LaterCountriesCaptivesEndingAndRebirth()
+    {
+        // A save in the second country, written beforehand: one monster kind at level 500, Obrak at 1200.
+        Host = NewHost(store, random: random);
+        g_info_gameStage = 4;
+        g_system_language = LANGUAGE_JAPANESE;
+        g_info_monsterLv[0] = 500;
+        g_info_monsterRank[0] = 1;
+        g_info_oshiokiLv[0] = 1;
+        g_info_obrakLv = 1200;
+        g_info_jewelCnt = 500;
+        g_info_tutorialState = 0x3f;
+        g_system_systemTimer = LoadControll.NowSeconds();
+        SaveGameData();
+        Host.Start(GameScenes.Title);
+        Host.Click("StartButton");
+        Host.Step();
+        Host.Run(0.5f);
+        Assert.Equal("500", Host.TextOf("AttackCntText"));
+
+        string[] countries = { "", "ソードニア", "エルシオン", "グランポート", "ヴィクトリア" };
+        for (int country = 2; country <= 5; country++)
+        {
+            Host.Click("ShinkoMenuButton");
+            Host.Run(0.5f);
+            if (country > 2)
+            {
+                Assert.Equal(TalkScripts.START1 + 2 * (country - 1), Story.StoryStep);
+                Read();
+            }
+            Assert.Equal(2 * country, g_info_gameStage);
+            Host.Run(0.5f);
+            Assert.EndsWith(countries[country - 1], Host.TextOf("CountryText"));
+            Assert.StartsWith("残り耐久度 ", Host.TextOf("CastleRestHpText"));
+            FellCountry(country);
+        }
+        Assert.Equal(STAGE_ENDLESS, g_info_gameStage);
+        Host.Click("ShinkoMenuButton");
+        Host.Run(1.1f);
+        Assert.Equal(0, Story.StoryStep);
+        Assert.Equal("残り耐久度 ∞", Host.TextOf("CastleRestHpText"));
+        Assert.Equal("", Host.TextOf("ShinkoStepText"));
+
+        // The captives, each raised to the last level; the last one's ending leads to the ending.
+        Host.Click("OshiokiMenuButton");
+        random.Lucky = true;
+        for (int c = 1; c <= 5; c++)
+        {
+            Host.Click("CharButton" + c);
+            Assert.Equal("1", Host.TextOf("LevelText"));
+            for (int level = 2; level <= 5; level++)
+            {
+                Host.TapAt(540, 1000);
+                Assert.Equal(level, g_info_oshiokiLv[c - 1]);
+                Host.Run(1.1f);
+            }
+            Assert.Equal("MAX", Host.TextOf("LvMinText" + c));
+            Assert.Equal(TalkScripts.OSHIOKI_END1 + c - 1, Story.StoryStep);
+            Read(c < 5 ? (short)0 : TalkScripts.ENDING_SCREEN);
+        }
+        random.Lucky = false;
+
+        // The ending screen, its sequel notice, the credits, and back to the title, saved.
+        Assert.True(Shown(Story.EndingPanel));
+        Host.Run(5);
+        Host.Click("NextButton");
+        Assert.Contains("Sound/BGM/song_tessamor_sekaiga_bokurani_yurerumade", PlayedOn("Bgm"));
+        Host.Run(60);
+        Assert.Throws<InvalidOperationException>(() => Host.Click("EndingTitleButton"));
+        Assert.Equal(STAGE_ENDLESS, g_info_gameStage);
+        Host.Run(39);
+        Assert.True(Shown(Story.FinImage));
+        Host.Click("EndingTitleButton");
+        Assert.Equal(GameScenes.Title, Host.Scene.Name);
+        Assert.Equal(STAGE_ENDLESS, store.GetInt("Stage"));
+        for (int c = 1; c <= 5; c++) Assert.Equal(5, store.GetInt($"Oshioki{c}Lv"));
+
+        // A rebirth at Obrak's level 1200: the best medal, and the campaign from the start.
+        Host.Click("StartButton");
+        Host.Step();
+        Host.Run(1);
+        Assert.Equal(0, Story.StoryStep);   // no time away, no report
+        Host.Click("SetteiButton");
+        Host.Click("SetteiObrakButton");
+        Assert.Equal("勲章ボーナス　0%", Host.TextOf("KunsyoBonusText"));
+        Host.Click("StatausTenseiButton");
+        Assert.EndsWith("(1/3)", Host.TextOf("InfoConformText"));
+        Host.Click("InfoConformButton");
+        Assert.StartsWith("現在の勲章ボーナスは\n50％です(SP勲章)", Host.TextOf("InfoConformText"));
+        Host.Click("InfoConformButton");
+        Assert.EndsWith("(3/3)", Host.TextOf("InfoWarnText"));
+        Host.Click("WarnYesButton");
+        Assert.Equal("本当にいいですか？", Host.TextOf("InfoWarnText"));
+        Host.Click("WarnYesButton");
+        Assert.Equal(GameScenes.Title, Host.Scene.Name);
+        Assert.Equal((0, 4, 500, 1, 0), (store.GetInt("Stage"), store.GetInt("Kunsyo"), store.GetInt("Jewel"), store.GetInt("ObrakLv"), store.GetInt("MonsterLv0")));
+
+        Host.Click("StartButton");
+        Host.Step();
+        Assert.Equal(TalkScripts.OPENING, Story.StoryStep);
+        Host.Click("SkipButton");
+        Host.Click("SkipButton");
+        Assert.Equal(STAGE_OPENING_DONE, g_info_gameStage);
+        Host.Click("SetteiButton");
+        Host.Click("SetteiObrakButton");
+        Assert.Equal("勲章ボーナス　50%", Host.TextOf("KunsyoBonusText"));
+        Host.Click("SetteiCloseButton");
+        Host.TapAt(540, 1300);
+        Assert.Equal(101ul, g_info_maryokuCnt);   // a tap of 1, half again is still 1
+    }
+}
