@@ -69,7 +69,7 @@ public class ShopLotteryTests : ShopTest
 
     [Theory]
     [MemberData(nameof(SingleDraws))]
-    public void ASingleDrawCreditsItsPrizeAtTheDraw(bool silver, int roll, ulong maryoku, int jewels, int item)
+    public void ASingleDrawGrantsItsItemAtOnceAndItsPowerOrJewelsOnceShown(bool silver, int roll, ulong maryoku, int jewels, int item)
     {
         StartShop();
         g_info_jewelCnt = 1000;
@@ -81,8 +81,12 @@ public class ShopLotteryTests : ShopTest
         if (silver) Shop.OpenJewelGatya();
         else Shop.OnAdVideoReward4();
 
-        Assert.Equal(maryoku, g_info_maryokuCnt);
-        Assert.Equal(1000 - (silver ? 100 : 0) + jewels, g_info_jewelCnt);
+        int price = silver ? 100 : 0;
+        Assert.Equal((0UL, 1000 - price), (g_info_maryokuCnt, g_info_jewelCnt));
+        Host.Click("GatyaActButton");
+        RunUntilState(ShopControll.ACT_SHOW, 5);
+        Assert.Equal((maryoku, 1000 - price + jewels), (g_info_maryokuCnt, g_info_jewelCnt));
+        Assert.Equal((maryoku != 0 ? 1f : 0f, jewels != 0 ? 1f : 0f), (Hub.MaryokuEffTimer, Hub.JewelEffTimer));
         for (int i = 0; i < ITEM_NUM; i++) Assert.Equal(before[i] + (i == item ? 1 : 0), g_info_itemNum[i]);
         if (item >= 0) Assert.Equal(1, g_info_itemFlag[item]);
         Assert.Equal(item >= 0, (g_info_tutorialState & TUTORIAL_LAST_PRIZE_ITEM) != 0);
@@ -90,7 +94,7 @@ public class ShopLotteryTests : ShopTest
             : jewels != 0 ? $"Gained {jewels} jewels."
             : $"You got \"{ItemControll.g_arrayItemName_e[item]}\".";
         Assert.Equal(expected, Shop.TreasureStr);
-        Assert.Equal(silver ? 0f : GATYA_TIME, g_info_gatyaTimer);
+        Assert.InRange(g_info_gatyaTimer, silver ? 0f : GATYA_TIME - 5, silver ? 0f : GATYA_TIME);
         Assert.True(Shown(Shop.GatyaActPanel));
     }
 
@@ -299,17 +303,19 @@ public class ShopLotteryTests : ShopTest
         Assert.Equal("10 items gained.", Shop.GatyaActText.Content);
     }
 
-    public static TheoryData<bool, int, string, int> PrizesInAReveal => new()
+    public static TheoryData<bool, int, string, int, bool> PrizesInAReveal => new()
     {
-        // silver box, roll, saved key, its value with the prize
-        { false, 1, "Maryoku2", 1000 },
-        { false, 2501, "Jewel", 120 },
-        { true, 1, "ItemNum0", 1 },
+        // silver box, roll, saved key, its value with the prize, the game closes (else a screen switch)
+        { false, 1, "Maryoku2", 1000, true },
+        { false, 2501, "Jewel", 120, true },
+        { true, 1, "ItemNum0", 1, true },
+        { false, 1, "Maryoku2", 1000, false },
+        { false, 2501, "Jewel", 120, false },
     };
 
     [Theory]
     [MemberData(nameof(PrizesInAReveal))]
-    public void APrizeInTheMiddleOfItsRevealIsInTheSaveWhenTheGameCloses(bool silver, int roll, string key, int saved)
+    public void APrizeInTheMiddleOfItsRevealIsInTheSaveAndCountsOnce(bool silver, int roll, string key, int saved, bool close)
     {
         StartShop();
         g_info_jewelCnt = 100;
@@ -320,7 +326,35 @@ public class ShopLotteryTests : ShopTest
         Host.Click("GatyaActButton");
         Host.Run(1);   // in the drum roll
 
-        Host.Close();
+        if (close)
+        {
+            Host.Close();
+            Assert.Equal(saved, Host.Store.GetInt(key, -1));
+            return;
+        }
+        Hub.ButtonObrak();
         Assert.Equal(saved, Host.Store.GetInt(key, -1));
+        Hub.ButtonShop();
+        RunUntilState(ShopControll.ACT_DONE, 6);
+        Hub.ButtonObrak();
+        Assert.Equal(saved, Host.Store.GetInt(key, -1));
+    }
+
+    [Theory]
+    [InlineData((short)3, "Jewel", 30)]
+    [InlineData((short)4, "GatyaTimer", 3600)]
+    public void AShopAdvertThatPaidWhileAScriptHoldsItsRewardBackIsPaidAtTheSave(short kind, string key, int saved)
+    {
+        StartShop();
+        g_info_jewelCnt = 0;
+        Hub.RewardAdKind = kind;
+        AdMob.OnAdVideoRewarded();
+        Talk.StoryStep = 5;
+        Host.Step();
+        Assert.Equal(kind, Hub.RewardAdKind);   // held back
+
+        Host.Close();
+        Assert.Equal(saved, key == "Jewel" ? Host.Store.GetInt(key, -1) : (int)Host.Store.GetFloat(key, -1));
+        Assert.Equal(0, Hub.RewardAdKind);
     }
 }

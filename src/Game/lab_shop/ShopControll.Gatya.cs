@@ -6,9 +6,9 @@ namespace Obrak.Game;
 // The lottery: the panel of the three boxes, the advert, silver and gold draws, their prizes and the
 // box reveal with its drum roll, burst and icon, or the ten icons of a ten-draw.
 //
-// A prize is credited the moment it is drawn, magic power and jewels as well as items: the reveal
-// only shows it. So leaving the screen, minimising or closing the game in the middle of a reveal
-// never loses a prize, and the save written at that moment already holds it.
+// Items count the moment they are drawn; magic power and jewels once the reveal shows them. Every save
+// settles first what a reveal still holds, and a shop advert that has paid but whose reward the hub
+// has not handed out yet, so leaving the screen, minimising or closing the game never loses a prize.
 public partial class ShopControll
 {
     public const short GATYA_KIND_NORMAL = 0, GATYA_KIND_SILVER = 1, GATYA_KIND_GOLD = 2;
@@ -50,7 +50,7 @@ public partial class ShopControll
     public readonly int[] TreasureKind10Ren = new int[GATYA_10REN_NUM];
     public int Gatya10RenIndex;
     public string TreasureStr = "";
-    /// <summary>Magic power and jewels of the prize being revealed: credited at the draw, highlighted when shown.</summary>
+    /// <summary>Magic power and jewels won and not counted yet: they count once the prize is shown, or at a save.</summary>
     public ulong tmpMaryoku;
     public int tmpJewel;
     public bool SndFlag;
@@ -75,6 +75,9 @@ public partial class ShopControll
     private static readonly Vec2 SlotStart = new(-160, 80);
     private static readonly Vec2 TapHintPosition = new(0, 300);
     private const float IconSize = 158;
+
+    /// <summary>The name under which the shop settles a prize still being revealed before every save.</summary>
+    public const string PRIZE_SETTLER = "ShopControll.Gatya";
 
     private static readonly Color[] BurstColors = { new(1, 1, 1, 1), new(0.3f, 0.3f, 1, 1), new(1, 0.3f, 0.3f, 1) };
 
@@ -112,6 +115,7 @@ public partial class ShopControll
         GatyaPanel.Hide();
         GatyaActPanel.Hide();
         GatyaTapImage.Hide();
+        SetPrizeSettler(PRIZE_SETTLER, SettleGatya);
     }
 
     private void LoadGatyaFiles()
@@ -249,9 +253,10 @@ public partial class ShopControll
         return true;
     }
 
-    /// <summary>A draw of the normal or silver box: the prize is credited and the box brought out.</summary>
+    /// <summary>A draw of the normal or silver box: the prize is granted and the box brought out.</summary>
     private void SingleDraw(GatyaBox box, short gatyaKind)
     {
+        SettleGatya();   // nothing of an earlier reveal is left uncounted
         int kind = ShinkoControll.LotCumulative(box.Weights, 0);
         string message = GrantPrize(box, kind);
         GatyaColor = ColorOfPrize(kind, App.Random.Range(0, 10000));
@@ -259,18 +264,18 @@ public partial class ShopControll
         OpenBox(gatyaKind, kind, message);
     }
 
-    /// <summary>Credits prize kind <paramref name="kind"/> of a box at once and gives its message.</summary>
+    /// <summary>
+    /// Grants prize kind <paramref name="kind"/> of a box and gives its message: an item at once, magic
+    /// power and jewels once the reveal shows them.
+    /// </summary>
     private string GrantPrize(GatyaBox box, int kind)
     {
         bool ja = IsJapanese;
-        tmpMaryoku = 0;
-        tmpJewel = 0;
         if (kind <= 3)
         {
             int taps = box.Taps[kind == 3 ? 0 : kind == 2 ? 1 : 2];
             ulong v = Times(CalcTapMaryokuValue(TAP_SKILL_NONE), (ulong)taps);
             tmpMaryoku = v;
-            g_info_maryokuCnt = Plus(g_info_maryokuCnt, v);
             g_info_tutorialState &= ~TUTORIAL_LAST_PRIZE_ITEM;
             return ja ? ChgStrNum5(v, true) + "魔力獲得しました\n\n" + taps + "タップ分"
                       : "Gained " + ChgStrNum5(v, true) + " DMP for " + taps + " taps.";
@@ -279,7 +284,6 @@ public partial class ShopControll
         {
             int j = box.Jewels[6 - kind];
             tmpJewel = j;
-            g_info_jewelCnt += j;
             g_info_tutorialState &= ~TUTORIAL_LAST_PRIZE_ITEM;
             return ja ? j + "ジュエル獲得しました" : "Gained " + j + " jewels.";
         }
@@ -448,14 +452,42 @@ public partial class ShopControll
         else if (grade == PrizeGrade.Rare) GcObject.SndSe2Play("trumpet1");
         GatyaActCloseButton.Interactable = true;
         GatyaActText.Content = TreasureStr;
-        // Already credited at the draw: the counters light up now that the prize is shown.
+        CreditRevealPrize();
+    }
+
+    /// <summary>
+    /// Settles what the shop holds that is won but not counted yet; every save does it first. A shop
+    /// advert that has paid but whose reward the hub has not handed out yet (a dialogue holds it back)
+    /// is paid now, and the magic power and jewels of the reveal count at once; the reveal goes on.
+    /// </summary>
+    public void SettleGatya()
+    {
+        var gc = GcObject;
+        if (gc.RewardAdKind is >= 2 and <= 4 && gc.adMobObj.getAdVideoView())
+        {
+            // Taken before it is paid, like the hub's hand-out, so it is paid once.
+            short kind = gc.RewardAdKind;
+            gc.adMobObj.clearAdVideoView();
+            gc.RewardAdKind = 0;
+            if (kind == 2) OnAdVideoReward2();
+            else if (kind == 3) OnAdVideoReward3();
+            else OnAdVideoReward4();
+        }
+        CreditRevealPrize();
+    }
+
+    /// <summary>Counts the magic power and jewels of the reveal, once, and lights up their counters.</summary>
+    private void CreditRevealPrize()
+    {
         if (tmpMaryoku != 0)
         {
+            g_info_maryokuCnt = Plus(g_info_maryokuCnt, tmpMaryoku);
             tmpMaryoku = 0;
             GcObject.MaryokuEffTimer = 1;
         }
         if (tmpJewel >= 1)
         {
+            g_info_jewelCnt += tmpJewel;
             tmpJewel = 0;
             GcObject.JewelEffTimer = 1;
         }
