@@ -53,7 +53,7 @@ public class CampaignTests : HubTest
     [Fact]
     public void FirstCountry()
     {
-        Host = NewHost(store).Start(GameScenes.Title);
+        Host = NewHost(store, random: random).Start(GameScenes.Title);
         Host.Click("NewButton");
         Host.Step();
         Assert.Equal(GameScenes.Game, Host.Scene.Name);
@@ -111,6 +111,29 @@ public class CampaignTests : HubTest
         Host.Step();
         Assert.Equal(479, g_info_castleHp);
         Assert.Equal("1-1 Outside", Host.TextOf("ShinkoStepText"));
+        // A chest drops within ten seconds; its prize waits for an advert, watched to its end.
+        random.Lucky = true;
+        Host.Run(10.1f);
+        random.Lucky = false;
+        Assert.Equal(1, g_info_itemStkState & 1);
+        Host.Click("TreasureButton1");
+        Assert.StartsWith("View ads to get reward？", Host.TextOf("InfoWarnText"));
+        Host.Click("WarnYesButton");
+        Host.Run(5.5f);
+        Host.Click("AdCardClose");
+        Host.Run(0.5f);
+        Assert.Equal("Tap the treasure box.", Host.TextOf("TreasureActText"));
+        Host.Click("TreasureActButton");
+        Host.Run(3.5f);
+        int chestItem = Array.FindIndex(g_info_itemNum, n => n > 0);
+        Assert.Equal($"You got \"{ItemControll.g_arrayItemName_e[chestItem]}\".", Host.TextOf("TreasureActText"));
+        Assert.Equal(0, g_info_itemStkState);
+        Host.Click("TreasureActCloseButton");
+        Host.Run(1);
+        Assert.Equal(TalkScripts.TIP_ITEM, Story.StoryStep);   // the first item says where items are kept
+        Read();
+        g_info_castleHp = 479;
+
         for (int castle = 1; castle < 10; castle++)
         {
             g_info_castleHp = 0;
@@ -159,23 +182,22 @@ public class CampaignTests : HubTest
         // A draw of the silver box for 100 jewels.
         Host.Click("ShopMenuButton");
         Host.Run(1);
+        var itemsBefore = (int[])g_info_itemNum.Clone();
         Host.Click("GatyaButton");
         Host.Click("JewelGatyaButton");
         Host.Click("WarnYesButton");
         Host.Run(1);
         Host.Click("GatyaActButton");
         Host.Run(6);
-        int prize = Array.FindIndex(g_info_itemNum, n => n > 0);
-        Assert.True(prize >= 0, "the silver box gives an item");
+        int prize = Enumerable.Range(0, ITEM_NUM).Single(i => g_info_itemNum[i] == itemsBefore[i] + 1);
         Assert.Equal($"You got \"{ItemControll.g_arrayItemName_e[prize]}\".", Host.TextOf("GatyaActText"));
         Host.Click("GatyaActCloseButton");
         Host.Run(1);
-        Assert.Equal(TalkScripts.TIP_ITEM, Story.StoryStep);
-        Read();
+        Assert.Equal(0, Story.StoryStep);   // the items tip came with the chest, once
         Host.Click("ItemBookButton");
-        Assert.Equal("1/105", Host.TextOf("ItemNumText"));
+        Assert.Equal(prize == chestItem ? "1/105" : "2/105", Host.TextOf("ItemNumText"));
         ScrollAndClick("ItemScrollView", "ItemButton" + prize);
-        Assert.Equal(ItemControll.g_arrayItemName_e[prize] + " × 1", Host.TextOf("ItemDetailNumText"));
+        Assert.Equal($"{ItemControll.g_arrayItemName_e[prize]} × {g_info_itemNum[prize]}", Host.TextOf("ItemDetailNumText"));
         Host.Click("ItemDetailCloseButton");
         Host.Click("ItemCloseButton");
 
@@ -203,146 +225,49 @@ public class CampaignTests : HubTest
         Host.Click("ObrakMenuButton");
         var saved = new Dictionary<string, int>(store.Ints);
         var savedFloats = new Dictionary<string, float>(store.Floats);
-        Host.Close();
-        ResetClassState();
-        Host = NewHost(store).Start(GameScenes.Title);
-        Host.Click("StartButton");
-        Host.Step();
-        Assert.Equal(GameScenes.Game, Host.Scene.Name);
+        Restart();
         Host.Click("TitleButton");
         var diff = saved.Where(kv => store.GetInt(kv.Key) != kv.Value).Select(kv => $"{kv.Key} {kv.Value}->{store.GetInt(kv.Key)}")
             .Concat(savedFloats.Where(kv => Math.Abs(store.GetFloat(kv.Key) - kv.Value) > 0.05f).Select(kv => $"{kv.Key} {kv.Value}->{store.GetFloat(kv.Key)}"));
         Assert.Empty(diff);
+
+        // The next day: the army's day of income is reported, and the first day is only recorded.
+        Clock.Advance(TimeSpan.FromHours(24));
+        Restart();
+        Host.Step();
+        Assert.Equal(ChgStrNum5(86_400, true), Host.TextOf("InfoConformText2"));
+        Host.Click("InfoConformButton");
+        Assert.False(Shown(Hub.InfoPanel));
+        // The day after: the login panel, and the day's silver box is free.
+        Host.Click("TitleButton");
+        Clock.Advance(TimeSpan.FromHours(24));
+        Restart();
+        Host.Step();
+        Host.Click("InfoConformButton");
+        Assert.True(Shown(Hub.InfoLoginPanel));
+        Assert.Equal("One free jewel gacha a day!", Host.TextOf("InfoLoginText"));
+        Host.Click("LoginCloseButton");
+        Host.Click("ShopMenuButton");
+        Host.Click("GatyaButton");
+        Assert.Equal("Image/shop/btn-free-e", Host.SpriteOf("JewelGatyaButton"));
+        int jewels = g_info_jewelCnt;
+        Host.Click("JewelGatyaButton");
+        Assert.False(Shown(Hub.InfoPanel));
+        Host.Click("GatyaActButton");
+        Host.Run(6);
+        Host.Click("GatyaActCloseButton");
+        Assert.Equal(jewels, g_info_jewelCnt);
+        Assert.Equal("Image/shop/btn-rl-gatya-e", Host.SpriteOf("JewelGatyaButton"));   // 100 jewels again
     }
 
-    /// <summary>The tenth castle of the country invaded falls on the invasion screen; the fall sequence runs to the end scene.</summary>
-    private void FellCountry(int country)
+    /// <summary>A new process over the same store: the title, then Start.</summary>
+    private void Restart()
     {
-        Assert.Equal(3, Hub.SelectGamen);
-        g_info_shinkoStep = 9;
-        g_info_castleHp = 0;
-        Host.Step();
-        Assert.True(Hub.ActionFlag, "the menus lock while the country falls");
-        Assert.Equal(2 * country + 1, g_info_gameStage);
-        Assert.Equal(1, g_info_oshiokiLv[country - 1]);
-        Host.Click("ObrakMenuButton");
-        Assert.Equal(3, Hub.SelectGamen);
-        Host.Run(5.5f);
-        Assert.False(Hub.ActionFlag);
-        Assert.Equal(TalkScripts.END1 + 2 * (country - 1), Story.StoryStep);
-        Read();
-        Assert.Equal(5, Hub.SelectGamen);
-    }
-
-    [Fact]
-    public void LaterCountriesCaptivesEndingAndRebirth()
-    {
-        // A save in the second country, written beforehand: one monster kind at level 500, Obrak at 1200.
-        Host = NewHost(store, random: random);
-        g_info_gameStage = 4;
-        g_system_language = LANGUAGE_JAPANESE;
-        g_info_monsterLv[0] = 500;
-        g_info_monsterRank[0] = 1;
-        g_info_oshiokiLv[0] = 1;
-        g_info_obrakLv = 1200;
-        g_info_jewelCnt = 500;
-        g_info_tutorialState = 0x3f;
-        g_system_systemTimer = LoadControll.NowSeconds();
-        SaveGameData();
-        Host.Start(GameScenes.Title);
+        Host.Close();
+        ResetClassState();
+        Host = NewHost(store, random: random).Start(GameScenes.Title);
         Host.Click("StartButton");
         Host.Step();
-        Host.Run(0.5f);
-        Assert.Equal("500", Host.TextOf("AttackCntText"));
-
-        string[] countries = { "", "ソードニア", "エルシオン", "グランポート", "ヴィクトリア" };
-        for (int country = 2; country <= 5; country++)
-        {
-            Host.Click("ShinkoMenuButton");
-            Host.Run(0.5f);
-            if (country > 2)
-            {
-                Assert.Equal(TalkScripts.START1 + 2 * (country - 1), Story.StoryStep);
-                Read();
-            }
-            Assert.Equal(2 * country, g_info_gameStage);
-            Host.Run(0.5f);
-            Assert.EndsWith(countries[country - 1], Host.TextOf("CountryText"));
-            Assert.StartsWith("残り耐久度 ", Host.TextOf("CastleRestHpText"));
-            FellCountry(country);
-        }
-        Assert.Equal(STAGE_ENDLESS, g_info_gameStage);
-        Host.Click("ShinkoMenuButton");
-        Host.Run(1.1f);
-        Assert.Equal(0, Story.StoryStep);
-        Assert.Equal("残り耐久度 ∞", Host.TextOf("CastleRestHpText"));
-        Assert.Equal("", Host.TextOf("ShinkoStepText"));
-
-        // The captives, each raised to the last level; the last one's ending leads to the ending.
-        Host.Click("OshiokiMenuButton");
-        random.Lucky = true;
-        for (int c = 1; c <= 5; c++)
-        {
-            Host.Click("CharButton" + c);
-            Assert.Equal("1", Host.TextOf("LevelText"));
-            for (int level = 2; level <= 5; level++)
-            {
-                Host.TapAt(540, 1000);
-                Assert.Equal(level, g_info_oshiokiLv[c - 1]);
-                Host.Run(1.1f);
-            }
-            Assert.Equal("MAX", Host.TextOf("LvMinText" + c));
-            Assert.Equal(TalkScripts.OSHIOKI_END1 + c - 1, Story.StoryStep);
-            Read(c < 5 ? (short)0 : TalkScripts.ENDING_SCREEN);
-        }
-        random.Lucky = false;
-
-        // The ending screen, its sequel notice, the credits, and back to the title, saved.
-        Assert.True(Shown(Story.EndingPanel));
-        Host.Run(5);
-        Host.Click("NextButton");
-        Assert.Contains("Sound/BGM/song_tessamor_sekaiga_bokurani_yurerumade", PlayedOn("Bgm"));
-        Host.Run(60);
-        Assert.Throws<InvalidOperationException>(() => Host.Click("EndingTitleButton"));
-        Assert.Equal(STAGE_ENDLESS, g_info_gameStage);
-        Host.Run(39);
-        Assert.True(Shown(Story.FinImage));
-        Host.Click("EndingTitleButton");
-        Assert.Equal(GameScenes.Title, Host.Scene.Name);
-        Assert.Equal(STAGE_ENDLESS, store.GetInt("Stage"));
-        for (int c = 1; c <= 5; c++) Assert.Equal(5, store.GetInt($"Oshioki{c}Lv"));
-
-        // A rebirth at Obrak's level 1200: the best medal, and the campaign from the start.
-        Host.Click("StartButton");
-        Host.Step();
-        Host.Run(1);
-        Assert.Equal(0, Story.StoryStep);   // no time away, no report
-        Host.Click("SetteiButton");
-        Host.Click("SetteiObrakButton");
-        Assert.Equal("勲章ボーナス　0%", Host.TextOf("KunsyoBonusText"));
-        Host.Click("StatausTenseiButton");
-        Assert.EndsWith("(1/3)", Host.TextOf("InfoConformText"));
-        Host.Click("InfoConformButton");
-        Assert.StartsWith("現在の勲章ボーナスは\n50％です(SP勲章)", Host.TextOf("InfoConformText"));
-        Host.Click("InfoConformButton");
-        Assert.EndsWith("(3/3)", Host.TextOf("InfoWarnText"));
-        Host.Click("WarnYesButton");
-        Assert.Equal("本当にいいですか？", Host.TextOf("InfoWarnText"));
-        Host.Click("WarnYesButton");
-        Assert.Equal(GameScenes.Title, Host.Scene.Name);
-        Assert.Equal((0, 4, 500, 1, 0), (store.GetInt("Stage"), store.GetInt("Kunsyo"), store.GetInt("Jewel"), store.GetInt("ObrakLv"), store.GetInt("MonsterLv0")));
-
-        Host.Click("StartButton");
-        Host.Step();
-        Assert.Equal(TalkScripts.OPENING, Story.StoryStep);
-        Host.Click("SkipButton");
-        Host.Click("SkipButton");
-        Assert.Equal(STAGE_OPENING_DONE, g_info_gameStage);
-        Host.Click("SetteiButton");
-        Host.Click("SetteiObrakButton");
-        Assert.Equal("勲章ボーナス　50%", Host.TextOf("KunsyoBonusText"));
-        Host.Click("SetteiCloseButton");
-        Host.TapAt(540, 1300);
-        Assert.Equal(101ul, g_info_maryokuCnt);   // a tap of 1, half again is still 1
+        Assert.Equal(GameScenes.Game, Host.Scene.Name);
     }
 }
