@@ -270,4 +270,135 @@ public class CampaignTests : HubTest
         Host.Step();
         Assert.Equal(GameScenes.Game, Host.Scene.Name);
     }
+
+    /// <summary>The tenth castle of the country invaded falls on the invasion screen; the fall sequence runs to the end scene.</summary>
+    private void FellCountry(int country)
+    {
+        Assert.Equal(3, Hub.SelectGamen);
+        g_info_shinkoStep = 9;
+        g_info_castleHp = 0;
+        Host.Step();
+        Assert.True(Hub.ActionFlag, "the menus lock while the country falls");
+        Assert.Equal(2 * country + 1, g_info_gameStage);
+        Assert.Equal(1, g_info_oshiokiLv[country - 1]);
+        Host.Click("ObrakMenuButton");
+        Assert.Equal(3, Hub.SelectGamen);
+        Host.Run(5.5f);
+        Assert.False(Hub.ActionFlag);
+        Assert.Equal(TalkScripts.END1 + 2 * (country - 1), Story.StoryStep);
+        Read();
+        Assert.Equal(5, Hub.SelectGamen);
+    }
+
+    [Fact]
+    public void LaterCountriesCaptivesEndingAndRebirth()
+    {
+        // A save in the second country, written beforehand: one monster kind at level 500, Obrak at 1200.
+        Host = NewHost(store, random: random);
+        g_info_gameStage = 4;
+        g_system_language = LANGUAGE_JAPANESE;
+        g_info_monsterLv[0] = 500;
+        g_info_monsterRank[0] = 1;
+        g_info_oshiokiLv[0] = 1;
+        g_info_obrakLv = 1200;
+        g_info_jewelCnt = 500;
+        g_info_tutorialState = 0x3f;
+        g_system_systemTimer = LoadControll.NowSeconds();
+        SaveGameData();
+        Host.Start(GameScenes.Title);
+        Host.Click("StartButton");
+        Host.Step();
+        Host.Run(0.5f);
+        Assert.Equal("500", Host.TextOf("AttackCntText"));
+
+        string[] countries = { "", "ソードニア", "エルシオン", "グランポート", "ヴィクトリア" };
+        for (int country = 2; country <= 5; country++)
+        {
+            Host.Click("ShinkoMenuButton");
+            Host.Run(0.5f);
+            if (country > 2)
+            {
+                Assert.Equal(TalkScripts.START1 + 2 * (country - 1), Story.StoryStep);
+                Read();
+            }
+            Assert.Equal(2 * country, g_info_gameStage);
+            Host.Run(0.5f);
+            Assert.EndsWith(countries[country - 1], Host.TextOf("CountryText"));
+            Assert.StartsWith("残り耐久度 ", Host.TextOf("CastleRestHpText"));
+            FellCountry(country);
+        }
+        Assert.Equal(STAGE_ENDLESS, g_info_gameStage);
+        Host.Click("ShinkoMenuButton");
+        Host.Run(1.1f);
+        Assert.Equal(0, Story.StoryStep);
+        Assert.Equal("残り耐久度 ∞", Host.TextOf("CastleRestHpText"));
+        Assert.Equal("", Host.TextOf("ShinkoStepText"));
+
+        // The captives, each raised to the last level; the last one's ending leads to the ending.
+        Host.Click("OshiokiMenuButton");
+        random.Lucky = true;
+        for (int c = 1; c <= 5; c++)
+        {
+            Host.Click("CharButton" + c);
+            Assert.Equal("1", Host.TextOf("LevelText"));
+            for (int level = 2; level <= 5; level++)
+            {
+                Host.TapAt(540, 1000);
+                Assert.Equal(level, g_info_oshiokiLv[c - 1]);
+                Host.Run(1.1f);
+            }
+            Assert.Equal("MAX", Host.TextOf("LvMinText" + c));
+            Assert.Equal(TalkScripts.OSHIOKI_END1 + c - 1, Story.StoryStep);
+            Read(c < 5 ? (short)0 : TalkScripts.ENDING_SCREEN);
+        }
+        random.Lucky = false;
+
+        // The ending screen, its sequel notice, the credits, and back to the title, saved.
+        Assert.True(Shown(Story.EndingPanel));
+        Host.Run(5);
+        Host.Click("NextButton");
+        Assert.Contains("Sound/BGM/song_tessamor_sekaiga_bokurani_yurerumade", PlayedOn("Bgm"));
+        Host.Run(60);
+        Assert.Throws<InvalidOperationException>(() => Host.Click("EndingTitleButton"));
+        Assert.Equal(STAGE_ENDLESS, g_info_gameStage);
+        Host.Run(39);
+        Assert.True(Shown(Story.FinImage));
+        Host.Click("EndingTitleButton");
+        Assert.Equal(GameScenes.Title, Host.Scene.Name);
+        Assert.Equal(STAGE_ENDLESS, store.GetInt("Stage"));
+        for (int c = 1; c <= 5; c++) Assert.Equal(5, store.GetInt($"Oshioki{c}Lv"));
+
+        // A rebirth at Obrak's level 1200: the best medal, and the campaign from the start.
+        Host.Click("StartButton");
+        Host.Step();
+        Host.Run(1);
+        Assert.Equal(0, Story.StoryStep);   // no time away, no report
+        Host.Click("SetteiButton");
+        Host.Click("SetteiObrakButton");
+        Assert.Equal("勲章ボーナス　0%", Host.TextOf("KunsyoBonusText"));
+        Host.Click("StatausTenseiButton");
+        Assert.EndsWith("(1/3)", Host.TextOf("InfoConformText"));
+        Host.Click("InfoConformButton");
+        Assert.StartsWith("現在の勲章ボーナスは\n50％です(SP勲章)", Host.TextOf("InfoConformText"));
+        Host.Click("InfoConformButton");
+        Assert.EndsWith("(3/3)", Host.TextOf("InfoWarnText"));
+        Host.Click("WarnYesButton");
+        Assert.Equal("本当にいいですか？", Host.TextOf("InfoWarnText"));
+        Host.Click("WarnYesButton");
+        Assert.Equal(GameScenes.Title, Host.Scene.Name);
+        Assert.Equal((0, 4, 500, 1, 0), (store.GetInt("Stage"), store.GetInt("Kunsyo"), store.GetInt("Jewel"), store.GetInt("ObrakLv"), store.GetInt("MonsterLv0")));
+
+        Host.Click("StartButton");
+        Host.Step();
+        Assert.Equal(TalkScripts.OPENING, Story.StoryStep);
+        Host.Click("SkipButton");
+        Host.Click("SkipButton");
+        Assert.Equal(STAGE_OPENING_DONE, g_info_gameStage);
+        Host.Click("SetteiButton");
+        Host.Click("SetteiObrakButton");
+        Assert.Equal("勲章ボーナス　50%", Host.TextOf("KunsyoBonusText"));
+        Host.Click("SetteiCloseButton");
+        Host.TapAt(540, 1300);
+        Assert.Equal(101ul, g_info_maryokuCnt);   // a tap of 1, half again is still 1
+    }
 }
