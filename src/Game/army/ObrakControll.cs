@@ -152,7 +152,9 @@ public partial class ObrakControll : Controller
         if (TalkObject.StoryStep != 0) return;
 
         SkillClock(dt);
-        StepTimer(ref g_info_skillResetTimer, ref resetClock, dt);
+        // The reset cooldown goes on below 0 (only its sign is read).
+        if (g_info_skillResetTimer > 0) resetClock.Step(ref g_info_skillResetTimer, dt);
+        else g_info_skillResetTimer -= dt;
         StepTapNumbers(dt);
         StepOhra(dt);
 

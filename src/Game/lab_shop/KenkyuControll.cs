@@ -68,7 +68,7 @@ public partial class KenkyuControll : Controller
              "Insufficient Magic Dew\n\nPlease release Lab 2 and produce Magic Dew.")),
     };
 
-    private readonly LabCountdown[] countdowns = new LabCountdown[3];
+    private readonly Countdown[] countdowns = new Countdown[3];
     private Button[] spotButtons = null!;
     private Image[] spotImages = null!;
     private Text[] spotTexts = null!;
@@ -317,33 +317,6 @@ public partial class KenkyuControll : Controller
             case 0: return ref g_info_jewelCnt;
             case 1: return ref g_info_sozai1Cnt;
             default: return ref g_info_sozai2Cnt;
-        }
-    }
-
-    /// <summary>
-    /// Counts a saved float timer down by the frame time and keeps wall-clock time: a float stepped by
-    /// 1/60 s rounds every step once it is above 8192 s, so the running value is a double and the float
-    /// is written from it. When anyone else has set the float since (a release, a collection, a
-    /// shortening, the catch-up of the time away), the count goes on from the float's new value.
-    /// </summary>
-    internal struct LabCountdown
-    {
-        private double value;
-        private float written;
-        private bool running;
-
-        public void Step(ref float timer, float dt)
-        {
-            if (timer <= 0)
-            {
-                running = false;
-                return;
-            }
-            if (!running || timer != written) value = timer;
-            value -= dt;
-            timer = (float)value;
-            written = timer;
-            running = true;
         }
     }
 }

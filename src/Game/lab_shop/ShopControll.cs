@@ -52,7 +52,7 @@ public partial class ShopControll : Controller
 
     // The three cooldowns count down in double precision beside their saved floats, as the labs do, so
     // that an hour played and an hour away take the same off them.
-    private KenkyuControll.LabCountdown shop1Cooldown, shop2Cooldown, gatyaCooldown;
+    private Countdown shop1Cooldown, shop2Cooldown, gatyaCooldown;
 
     // The countdown texts, built again only when the whole seconds shown or the language change.
     private CountdownText shop1Text, shop2Text, gatyaText;
