@@ -19,9 +19,10 @@ public partial class ObrakControll : Controller
     public TalkControll TalkObject = null!;
     public Text ObrakLvText = null!, ObrakTapText = null!, ObrakNextText = null!;
     public Button ObrakLvButton = null!;
-    public Panel ObrakPanel = null!, TsukaimaPanel = null!;
+    public Panel ObrakPanel = null!;
+    public readonly Familiar Tsukaima = new(new Vec2(200, 140));
     public Image BackImage = null!, ObrakImage = null!, LvUpImage = null!, OhraImage = null!;
-    public Image TsukaimaBodyImage = null!, TsukaimaWingImage = null!, TsukaimaTailImage = null!;
+    public Image TsukaimaBodyImage = null!;
     /// <summary>The ring of floating "+N" numbers.</summary>
     public readonly Text[] TapValueText = new Text[TAP_SLOT_NUM];
 
@@ -32,8 +33,6 @@ public partial class ObrakControll : Controller
     public ulong NeedMaryokuValue;    // the price of the next level
     public short ObrakState;          // walk: 0 standing right, 1 walking left, 2 standing left, 3 walking right
     public float ObrakTimer;
-    public short TsukaimaWingState;
-    public float TsukaimaWingTimer;
     public short OhraState;           // 0 none, 1-6 tap-combo stages, 10 skill flash
     public short OhraKind;            // colour 0-5: w, b, y, g, r, p
     public short OhraCycle;           // stages 4-6: which picture the next tap shows
@@ -53,8 +52,6 @@ public partial class ObrakControll : Controller
     public Sprite Obrak1RightSprite = null!, Obrak1LeftSprite = null!;
     public Sprite Obrak1RightWalk1Sprite = null!, Obrak1RightWalk2Sprite = null!;
     public Sprite Obrak1LeftWalk1Sprite = null!, Obrak1LeftWalk2Sprite = null!;
-    public Sprite TsukaimaWing1Sprite = null!, TsukaimaWing2Sprite = null!;
-    public Sprite TsukaimaTail1Sprite = null!, TsukaimaTail2Sprite = null!;
     public Sprite LvUpSprite = null!;
     public readonly Sprite[] Ohra1lSprite = new Sprite[6], Ohra3lSprite = new Sprite[6], Ohra4lSprite = new Sprite[6];
 
@@ -92,10 +89,7 @@ public partial class ObrakControll : Controller
         Obrak1RightWalk2Sprite = Ui.Sprite("Image/obrak/obrak01-walk12");
         Obrak1LeftWalk1Sprite = Ui.Sprite("Image/obrak/obrak01-walk21");
         Obrak1LeftWalk2Sprite = Ui.Sprite("Image/obrak/obrak01-walk11");
-        TsukaimaWing1Sprite = Ui.Sprite("Image/obrak/tsukaima-wing1");
-        TsukaimaWing2Sprite = Ui.Sprite("Image/obrak/tsukaima-wing2");
-        TsukaimaTail1Sprite = Ui.Sprite("Image/obrak/tsukaima-tail1");
-        TsukaimaTail2Sprite = Ui.Sprite("Image/obrak/tsukaima-tail2");
+        Tsukaima.LoadSprites("Image/obrak/tsukaima-");
         LvUpSprite = Ui.Sprite("Image/obrak/bar-obrak-01-ef");
         TsukaimaBodyImage.Sprite = Ui.Sprite("Image/obrak/tsukaima-body");
 
@@ -125,8 +119,7 @@ public partial class ObrakControll : Controller
         OhraImage.Sprite = BlankSprite;
         LvUpImage.Sprite = BlankSprite;
         ObrakImage.Sprite = Obrak1RightSprite;
-        TsukaimaWingImage.Sprite = TsukaimaWing1Sprite;
-        TsukaimaTailImage.Sprite = TsukaimaTail1Sprite;
+        Tsukaima.ShowFirstPose();
 
         TapMaryokuValue = CalcTapMaryokuValue(TAP_SKILL_2);
         NeedMaryokuValue = CalcNeedMaryokuValue(g_info_obrakLv);
@@ -180,7 +173,7 @@ public partial class ObrakControll : Controller
         HoldToRepeat(dt);
         SkillPanel();
         ResetButton();
-        StepWings(dt);
+        Tsukaima.Step(dt);
         StepWalk(dt);
     }
 
@@ -386,27 +379,6 @@ public partial class ObrakControll : Controller
         OhraImage.LocalPosition = new Vec2(facingLeft ? 20 : -20, 30);
         OhraImage.Scale = new Vec2(facingLeft ? 1 : -1, 1);
         if (size != 0) OhraImage.Sprite = Ohra4lSprite[OhraKind];
-    }
-
-    private void StepWings(float dt)
-    {
-        TsukaimaWingTimer -= dt;
-        if (TsukaimaWingTimer >= 0) return;
-        if (TsukaimaWingState == 0)
-        {
-            TsukaimaWingState = 1;
-            TsukaimaWingTimer = 1.5f + App.Random.Value();
-            TsukaimaWingImage.Sprite = TsukaimaWing2Sprite;
-            TsukaimaTailImage.Sprite = TsukaimaTail2Sprite;
-        }
-        else
-        {
-            TsukaimaWingState = 0;
-            TsukaimaWingTimer = 0.5f;
-            TsukaimaWingImage.Sprite = TsukaimaWing1Sprite;
-            TsukaimaTailImage.Sprite = TsukaimaTail1Sprite;
-        }
-        TsukaimaPanel.LocalPosition = new Vec2(200, 140);
     }
 
     /// <summary>Obrak walks 200 units left in 2 s, stands 2 s, walks back, stands 2 s.</summary>

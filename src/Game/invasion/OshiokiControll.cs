@@ -19,8 +19,7 @@ public partial class OshiokiControll : Controller
     public TalkControll TalkObject = null!;
     public Image BackImage = null!;
     public readonly Text[] TapValueText = new Text[TAP_SLOT_NUM];
-    public Panel TsukaimaPanel = null!;
-    public Image TsukaimaWingImage = null!, TsukaimaTailImage = null!;
+    public readonly Familiar Tsukaima = new(new Vec2(260, -200));
     public Image LevelImage = null!;
     public Text LevelText = null!;
     public Image LevelUpImage = null!;
@@ -50,15 +49,12 @@ public partial class OshiokiControll : Controller
 
     public float CvTimer, FaceTimer, CutTimer, BaiTimer;
     public float tapPosX, tapPosY;
-    public short TsukaimaWingState;
-    public float TsukaimaWingTimer;
 
     // Pictures, each loaded once per scene: the base ones when the screen is first opened, a captive's
     // own when it is first selected or won. Indexes: captive - 1, then level.
     public bool isLoaded0;
     public readonly bool[] isLoaded = new bool[OSHIOKI_NUM];
     public Sprite BlankSprite = null!;
-    public Sprite? TsukaimaWing1Sprite, TsukaimaWing2Sprite, TsukaimaTail1Sprite, TsukaimaTail2Sprite;
     public Sprite? LevelSprite, LvUpSprite, LvEndSprite;
     public readonly Sprite?[][] CharLvSprite = Grid(OshiokiCatalogue.MAX_LEVEL + 1);
     public readonly Sprite?[][] OshiokiLvSprite = Grid(OshiokiCatalogue.MAX_LEVEL + 1);
@@ -70,7 +66,6 @@ public partial class OshiokiControll : Controller
     /// <summary>The level-up odds per 10000 taps, index (captive - 1) x 5 + (level - 1).</summary>
     public static readonly int[] arrayLotValue = OshiokiCatalogue.LevelUpTable;
 
-    private static readonly Vec2 FamiliarAt = new(260, -200);
     private static readonly Vec2 LvMinAt = new(70, 70);
     private static readonly Vec2 BannerAt = new(0, 100);
 
@@ -104,10 +99,7 @@ public partial class OshiokiControll : Controller
     public void LoadBaseFiles()
     {
         if (isLoaded0) return;
-        TsukaimaWing1Sprite = Ui.Sprite("Image/oshioki/tsukaima-oshioki-wing1");
-        TsukaimaWing2Sprite = Ui.Sprite("Image/oshioki/tsukaima-oshioki-wing2");
-        TsukaimaTail1Sprite = Ui.Sprite("Image/oshioki/tsukaima-oshioki-tail1");
-        TsukaimaTail2Sprite = Ui.Sprite("Image/oshioki/tsukaima-oshioki-tail2");
+        Tsukaima.LoadSprites("Image/oshioki/tsukaima-oshioki-");
         string e = IsJapanese ? "" : "-e";
         LevelSprite = Ui.Sprite(OshiokiCatalogue.LV_SPRITE + e);
         LvUpSprite = Ui.Sprite(OshiokiCatalogue.LV_UP_SPRITE + e);
@@ -177,7 +169,7 @@ public partial class OshiokiControll : Controller
         CharImage[c - 1].Sprite = CharLvSprite[c - 1][1];
         TargetChar = c;
         BlankOthers(c);
-        TsukaimaPanel.LocalPosition = Widget.Hidden;
+        Tsukaima.Hide();
         DspUpdate();
     }
 
@@ -267,8 +259,8 @@ public partial class OshiokiControll : Controller
         if (GcObject.SelectGamen == GAMEN)
         {
             if (CvTimer > 0) CvTimer -= dt;
-            if (HasSelection) TsukaimaPanel.LocalPosition = Widget.Hidden;
-            else StepFamiliar(dt);
+            if (HasSelection) Tsukaima.Hide();
+            else Tsukaima.Step(dt);
 
             if (LvUpTimer > 0)
             {
@@ -350,26 +342,5 @@ public partial class OshiokiControll : Controller
             tapTextJapanese = ja;
         }
         return tapText;
-    }
-
-    private void StepFamiliar(float dt)
-    {
-        TsukaimaWingTimer -= dt;
-        if (TsukaimaWingTimer >= 0) return;
-        if (TsukaimaWingState == 0)
-        {
-            TsukaimaWingState = 1;
-            TsukaimaWingTimer = 1.5f + App.Random.Value();
-            TsukaimaWingImage.Sprite = TsukaimaWing2Sprite;
-            TsukaimaTailImage.Sprite = TsukaimaTail2Sprite;
-        }
-        else
-        {
-            TsukaimaWingState = 0;
-            TsukaimaWingTimer = 0.5f;
-            TsukaimaWingImage.Sprite = TsukaimaWing1Sprite;
-            TsukaimaTailImage.Sprite = TsukaimaTail1Sprite;
-        }
-        TsukaimaPanel.LocalPosition = FamiliarAt;
     }
 }
