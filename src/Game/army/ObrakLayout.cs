@@ -28,8 +28,8 @@ public static class ObrakLayout
         c.OhraImage = c.ObrakPanel.Add(new Image("OhraImage", -20, 30, 460, 520));
         c.ObrakImage = c.ObrakPanel.Add(new Image("ThroneObrakImage", 0, 0, 340, 420));
         var numbers = c.ObrakPanel.Add(new Widget("ObrakTapValues", 0, 40));
-        for (int i = 0; i < c.TapValueText.Length; i++)
-            c.TapValueText[i] = numbers.Add(new Text("ObrakTapValueText" + i, 0, 220, 600, 80, "", 64) { Bold = true });
+        for (int i = 0; i < TapNumbers.SLOT_NUM; i++)
+            c.TapNumbers.Texts[i] = numbers.Add(new Text("ObrakTapValueText" + i, 0, 220, 600, 80, "", 64) { Bold = true });
 
         // The familiar, up at the right and in front: the wing animation places its panel at (200, 140) here.
         var familiar = screen.Add(new Widget("ObrakTsukaimaStage", 130, 330));

@@ -11,14 +11,12 @@ namespace Obrak.Game;
 /// </summary>
 public partial class OshiokiControll : Controller
 {
-    public const int TAP_SLOT_NUM = 10;
     public const short GAMEN = 5;
 
     // Set in the scene.
     public GameControll GcObject = null!;
     public TalkControll TalkObject = null!;
     public Image BackImage = null!;
-    public readonly Text[] TapValueText = new Text[TAP_SLOT_NUM];
     public readonly Familiar Tsukaima = new(new Vec2(260, -200));
     public Image LevelImage = null!;
     public Text LevelText = null!;
@@ -41,11 +39,8 @@ public partial class OshiokiControll : Controller
     /// <summary>The captive that has just been completed and whose ending scene is due; 0 none.</summary>
     public short LvEndChar;
 
-    // The ring of floating "+N" numbers.
-    public short TapIdx;
-    public readonly short[] TapState = new short[TAP_SLOT_NUM];
-    public readonly float[] TapTimer = new float[TAP_SLOT_NUM];
-    public readonly ulong[] TapDspValue = new ulong[TAP_SLOT_NUM];
+    // The ring of floating "+N" numbers, rising from the selected captive's place.
+    public readonly TapNumbers TapNumbers = new("+");
 
     public float CvTimer, FaceTimer, CutTimer, BaiTimer;
     public float tapPosX, tapPosY;
@@ -82,13 +77,7 @@ public partial class OshiokiControll : Controller
         LevelImage.Sprite = BlankSprite;
         LevelText.Content = "";
         for (int i = 0; i < OSHIOKI_NUM; i++) CharImage[i] = CharButton[i];
-        for (int i = 0; i < TAP_SLOT_NUM; i++)
-        {
-            TapValueText[i].Content = "";
-            TapState[i] = 0;
-            TapTimer[i] = 0;
-            TapDspValue[i] = 0;
-        }
+        TapNumbers.Clear();
         CutImage.LocalPosition = Widget.Hidden;
         BaiImage.LocalPosition = Widget.Hidden;
         LevelUpImage.LocalPosition = Widget.Hidden;
@@ -234,7 +223,7 @@ public partial class OshiokiControll : Controller
 
     public override void Update(float dt)
     {
-        StepTapNumbers(dt);
+        TapNumbers.Step(dt, OshiokiCatalogue.Captives[Math.Clamp(TargetChar, 1, OSHIOKI_NUM) - 1].NumberAt);
 
         if (FaceTimer > 0)
         {
@@ -294,53 +283,5 @@ public partial class OshiokiControll : Controller
             case 4: TalkObject.StoryOshiokiEnd4Set(); break;
             case 5: TalkObject.StoryOshiokiEnd5Set(); break;
         }
-    }
-
-    private void StepTapNumbers(float dt)
-    {
-        var captive = OshiokiCatalogue.Captives[Math.Clamp(TargetChar, 1, OSHIOKI_NUM) - 1];
-        for (int i = 0; i < TAP_SLOT_NUM; i++)
-        {
-            TapTimer[i] -= dt;
-            var text = TapValueText[i];
-            if (TapState[i] == 1)
-            {
-                TapState[i] = 2;
-                TapTimer[i] = 1;
-                text.Content = TapText(TapDspValue[i]);
-                text.LocalPosition = captive.NumberAt;
-                text.Color = Color.White;
-            }
-            else if (TapState[i] == 2 && TapTimer[i] < 0)
-            {
-                TapState[i] = 0;
-                TapTimer[i] = 0;
-                text.Content = "";
-            }
-            else if (TapState[i] == 2)
-            {
-                float t = TapTimer[i];
-                text.LocalPosition = new Vec2(captive.NumberAt.X, captive.NumberAt.Y + 100 - 100 * t);
-                float g = 0.5f * t + 0.5f;
-                text.Color = new Color(g, g, g, t);
-            }
-        }
-    }
-
-    // The text of the last value shown; taps mostly earn the same, so it is built again only on a change.
-    private ulong tapTextValue;
-    private bool tapTextJapanese;
-    private string? tapText;
-
-    private string TapText(ulong value)
-    {
-        bool ja = IsJapanese;
-        if (tapText is null || value != tapTextValue || ja != tapTextJapanese)
-        {
-            tapText = "+" + ChgStrNum5(value, true);
-            tapTextValue = value;
-            tapTextJapanese = ja;
-        }
-        return tapText;
     }
 }

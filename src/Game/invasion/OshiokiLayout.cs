@@ -43,8 +43,8 @@ public static class OshiokiLayout
 
         // After a tap: the multiplier badge, the rising numbers and the whip (on the screen: it hits where the tap was).
         c.BaiImage = room.Add(new Image("BaiImage", 5000, 5000, 180, 110));
-        for (int n = 0; n < OshiokiControll.TAP_SLOT_NUM; n++)
-            c.TapValueText[n] = room.Add(new Text("OshiokiTapValueText" + n, 130, 550, 420, 90, "", 60) { Bold = true });
+        for (int n = 0; n < TapNumbers.SLOT_NUM; n++)
+            c.TapNumbers.Texts[n] = room.Add(new Text("OshiokiTapValueText" + n, 130, 550, 420, 90, "", 60) { Bold = true });
         c.EffPar = screen.Add(new ParticleEffect("OshiokiEffPar", 0, 0, count: 16, speed: 500, lifetime: 0.4f));
 
         // The selection buttons, each with its level badge.
