@@ -29,10 +29,9 @@ public partial class ObrakControll
 
     private static readonly Color CaptionOn = Color.White, CaptionOff = Color.White.WithAlpha(0.5f);
 
-    // The skill timers and the reset cooldown are saved as floats, which lose time in 1/60 s steps at
-    // thousands of seconds; they count down here in doubles, taken up again whenever someone else set them.
-    private readonly double[] skillClock = new double[SKILL_NUM];
-    private double resetClock;
+    // The skill timers and the reset cooldown are saved as floats; they keep wall-clock time here.
+    private readonly Countdown[] skillClock = new Countdown[SKILL_NUM];
+    private Countdown resetClock;
 
     // Captions built once, and the countdown captions of the last whole second shown.
     private readonly string[] lockCaption = new string[SKILL_NUM];
@@ -95,13 +94,6 @@ public partial class ObrakControll
         _ => SKILL6_ACTIVE_TIME,
     };
 
-    private static void StepTimer(ref float saved, ref double clock, float dt)
-    {
-        if ((float)clock != saved) clock = saved;
-        clock -= dt;
-        saved = (float)clock;
-    }
-
     /// <summary>Counts down the six skills; an active time run out starts the hour of cooldown.</summary>
     private void SkillClock(float dt)
     {
@@ -109,7 +101,7 @@ public partial class ObrakControll
         {
             ref float timer = ref SkillTimer(n);
             if (timer <= 0) continue;
-            StepTimer(ref timer, ref skillClock[n - 1], dt);
+            skillClock[n - 1].Step(ref timer, dt);
             if (n == 1) AutoTapTimer -= dt;
 
             int bit = SkillBit(n);

@@ -34,15 +34,15 @@ public static class ObrakLayout
         c.OhraImage = c.ObrakPanel.Add(new Image("OhraImage", -20, 30, 460, 520));
         c.ObrakImage = c.ObrakPanel.Add(new Image("ThroneObrakImage", 0, 0, 340, 420));
         var numbers = c.ObrakPanel.Add(new Widget("ObrakTapValues", 0, 40));
-        for (int i = 0; i < c.TapValueText.Length; i++)
-            c.TapValueText[i] = numbers.Add(new Text("ObrakTapValueText" + i, 0, 220, 600, 80, "", 64) { Bold = true });
+        for (int i = 0; i < TapNumbers.SLOT_NUM; i++)
+            c.TapNumbers.Texts[i] = numbers.Add(new Text("ObrakTapValueText" + i, 0, 220, 600, 80, "", 64) { Bold = true });
 
         // The familiar, up at the right and in front: the wing animation places its panel at (200, 140) here.
         var familiar = screen.Add(new Widget("ObrakTsukaimaStage", 130, 330));
-        c.TsukaimaPanel = familiar.Add(new Panel("ObrakTsukaimaPanel", 200, 140, 200, 180));
-        c.TsukaimaWingImage = c.TsukaimaPanel.Add(new Image("ObrakTsukaimaWingImage", -55, 35, 110, 80));
-        c.TsukaimaTailImage = c.TsukaimaPanel.Add(new Image("ObrakTsukaimaTailImage", 55, -50, 80, 50));
-        c.TsukaimaBodyImage = c.TsukaimaPanel.Add(new Image("ObrakTsukaimaBodyImage", 0, 0, 130, 110));
+        c.Tsukaima.Panel = familiar.Add(new Panel("ObrakTsukaimaPanel", 200, 140, 200, 180));
+        c.Tsukaima.WingImage = c.Tsukaima.Panel.Add(new Image("ObrakTsukaimaWingImage", -55, 35, 110, 80));
+        c.Tsukaima.TailImage = c.Tsukaima.Panel.Add(new Image("ObrakTsukaimaTailImage", 55, -50, 80, 50));
+        c.TsukaimaBodyImage = c.Tsukaima.Panel.Add(new Image("ObrakTsukaimaBodyImage", 0, 0, 130, 110));
 
         // The level bar: level, power per tap and the next level's price; the flash lights up behind them.
         screen.Add(new Panel("ObrakLvBar", 0, -116, 1080, 152) { Background = CardBack });

@@ -34,10 +34,10 @@ public static class OshiokiLayout
         c.CutImage = room.Add(new Image("CutImage", 5000, 5000, 900, 1000));
 
         // The familiar, while no captive is selected.
-        c.TsukaimaPanel = room.Add(new Panel("TsukaimaPanel", 260, -200, 320, 320));
-        c.TsukaimaWingImage = c.TsukaimaPanel.Add(new Image("TsukaimaWingImage", 0, 40, 320, 200));
-        c.TsukaimaPanel.Add(new Image("TsukaimaBodyImage", 0, 0, 200, 200, Ui.Sprite("Image/obrak/tsukaima-body")));
-        c.TsukaimaTailImage = c.TsukaimaPanel.Add(new Image("TsukaimaTailImage", 60, -110, 140, 100));
+        c.Tsukaima.Panel = room.Add(new Panel("TsukaimaPanel", 260, -200, 320, 320));
+        c.Tsukaima.WingImage = c.Tsukaima.Panel.Add(new Image("TsukaimaWingImage", 0, 40, 320, 200));
+        c.Tsukaima.Panel.Add(new Image("TsukaimaBodyImage", 0, 0, 200, 200, Ui.Sprite("Image/obrak/tsukaima-body")));
+        c.Tsukaima.TailImage = c.Tsukaima.Panel.Add(new Image("TsukaimaTailImage", 60, -110, 140, 100));
 
         // The level plate of the selected captive and the level-up banner.
         c.LevelImage = screen.Add(new Image("LevelImage", -390, 530, 220, 100));
@@ -46,8 +46,8 @@ public static class OshiokiLayout
 
         // After a tap: the multiplier badge, the rising numbers and the whip (on the screen: it hits where the tap was).
         c.BaiImage = room.Add(new Image("BaiImage", 5000, 5000, 180, 110));
-        for (int n = 0; n < OshiokiControll.TAP_SLOT_NUM; n++)
-            c.TapValueText[n] = room.Add(new Text("OshiokiTapValueText" + n, 130, 550, 420, 90, "", 60) { Bold = true });
+        for (int n = 0; n < TapNumbers.SLOT_NUM; n++)
+            c.TapNumbers.Texts[n] = room.Add(new Text("OshiokiTapValueText" + n, 130, 550, 420, 90, "", 60) { Bold = true });
         c.EffPar = screen.Add(new ParticleEffect("OshiokiEffPar", 0, 0, count: 16, speed: 500, lifetime: 0.4f));
 
         // The selection buttons, each with its level badge.
