@@ -35,8 +35,8 @@ public partial class ObrakControll
 
     // Captions built once, and the countdown captions of the last whole second shown.
     private readonly string[] lockCaption = new string[SKILL_NUM];
-    private readonly CountdownCaption[] skillCountdown = new CountdownCaption[SKILL_NUM];
-    private CountdownCaption resetCountdown;
+    private readonly CountdownText[] skillCountdown = new CountdownText[SKILL_NUM];
+    private CountdownText resetCountdown;
     private string resetReadyCaption = "";
 
     private void StartSkills()
@@ -347,26 +347,6 @@ public partial class ObrakControll
         {
             SkillResetButton.Interactable = true;
             SkillResetText.Content = resetReadyCaption;
-        }
-    }
-
-    /// <summary>A prefix and a countdown in h:mm:ss; built again only when the whole second or the prefix changes.</summary>
-    private struct CountdownCaption
-    {
-        private string? text;
-        private string? prefix;
-        private long second;
-
-        public string For(string prefix, float timer)
-        {
-            long s = timer > 0 ? (long)timer : 0;
-            if (text is null || s != second || !ReferenceEquals(prefix, this.prefix))
-            {
-                text = ChgStrTime(prefix, timer);
-                this.prefix = prefix;
-                second = s;
-            }
-            return text;
         }
     }
 }

@@ -69,8 +69,7 @@ public partial class KenkyuControll : Controller
     private Text[] spotTexts = null!;
 
     // The countdown texts change once a second; they are built again only then.
-    private readonly int[] spotTextSecond = { -1, -1, -1 };
-    private readonly bool[] spotTextJapanese = new bool[3];
+    private readonly CountdownText[] spotCountdown = new CountdownText[3];
 
     public override void Start()
     {
@@ -137,7 +136,7 @@ public partial class KenkyuControll : Controller
         {
             button.Interactable = false;
             image.Sprite = BlankSprite;
-            SetSpotText(n, -1);
+            spotTexts[n].Content = "";
             return;
         }
 
@@ -146,23 +145,13 @@ public partial class KenkyuControll : Controller
         if (timer > 0)
         {
             image.Sprite = BlankSprite;
-            SetSpotText(n, (int)timer);
+            spotTexts[n].Content = spotCountdown[n].For(IsJapanese ? "完成まで\n" : "Wait\n", timer);
         }
         else
         {
             image.Sprite = UnitSprite(n);
-            SetSpotText(n, -1);
+            spotTexts[n].Content = "";
         }
-    }
-
-    /// <summary>The countdown text of whole second <paramref name="second"/>; -1 for none.</summary>
-    private void SetSpotText(int n, int second)
-    {
-        bool ja = IsJapanese;
-        if (second == spotTextSecond[n] && ja == spotTextJapanese[n]) return;
-        spotTextSecond[n] = second;
-        spotTextJapanese[n] = ja;
-        spotTexts[n].Content = second < 0 ? "" : (ja ? "完成まで\n" : "Wait\n") + ChgStrTime(Timer(n));
     }
 
     private Sprite? UnitSprite(int n) => n switch { 0 => Sozai1fSprite, 1 => Sozai2fSprite, _ => Sozai3fSprite };

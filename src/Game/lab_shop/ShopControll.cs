@@ -97,7 +97,7 @@ public partial class ShopControll : Controller
         if (timer > 0)
         {
             button.Interactable = false;
-            text.Content = cache.For(timer);
+            text.Content = cache.For(IsJapanese ? "回復まで\n" : "Wait\n", timer);
             plate.LocalPosition = button.LocalPosition;
         }
         else
@@ -105,27 +105,6 @@ public partial class ShopControll : Controller
             button.Interactable = true;
             text.Content = "";
             plate.LocalPosition = Widget.Hidden;
-        }
-    }
-
-    /// <summary>"Wait" and the time left of a cooldown, made anew only when the seconds shown change.</summary>
-    private struct CountdownText
-    {
-        private int seconds;
-        private bool japanese;
-        private string? text;
-
-        public string For(float timer)
-        {
-            int s = (int)timer;
-            bool ja = IsJapanese;
-            if (text is null || s != seconds || ja != japanese)
-            {
-                text = (ja ? "回復まで\n" : "Wait\n") + ChgStrTime(timer);
-                seconds = s;
-                japanese = ja;
-            }
-            return text;
         }
     }
 }
