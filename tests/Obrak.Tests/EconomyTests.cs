@@ -90,4 +90,23 @@ public class EconomyTests : GameTest
         public int Range(int min, int max) { Calls.Add((min, max)); return inner.Range(min, max); }
         public float Value() => inner.Value();
     }
+
+    [Theory]
+    [InlineData(100UL, 50UL, 3, 150UL, 13)]
+    [InlineData(ulong.MaxValue - 1, 5UL, 0, ulong.MaxValue, 10)]   // stops at the largest value, never wraps
+    [InlineData(100UL, 0UL, 0, 100UL, 10)]                          // nothing held: no counter lights up
+    public void ARevealedPrizeCountsOnceAndLightsItsCounters(ulong power, ulong prize, int jewels, ulong powerAfter, int jewelsAfter)
+    {
+        var hub = new GameControll();
+        TitleControll.g_info_maryokuCnt = power;
+        TitleControll.g_info_jewelCnt = 10;
+        ulong heldPower = prize;
+        int heldJewels = jewels;
+
+        TitleControll.CreditReveal(hub, ref heldPower, ref heldJewels);
+        TitleControll.CreditReveal(hub, ref heldPower, ref heldJewels);
+
+        Assert.Equal((powerAfter, jewelsAfter, 0UL, 0), (TitleControll.g_info_maryokuCnt, TitleControll.g_info_jewelCnt, heldPower, heldJewels));
+        Assert.Equal((prize != 0 ? 1f : 0f, jewels != 0 ? 1f : 0f), (hub.MaryokuEffTimer, hub.JewelEffTimer));
+    }
 }

@@ -46,6 +46,17 @@ public class FormatTests : GameTest
         }
     }
 
+    [Fact]
+    public void ACachedNumberTextFollowsTheLanguage()
+    {
+        var text = new NumberText("+");
+        TitleControll.g_system_language = TitleControll.LANGUAGE_ENGLISH;
+        Assert.Equal("+1B", text.For(100_000_000));
+        TitleControll.g_system_language = TitleControll.LANGUAGE_JAPANESE;
+        Assert.Equal("+1億", text.For(100_000_000));   // the same number, built again in the new language
+        Assert.Equal("+2億", text.For(200_000_000));
+    }
+
     [Theory]
     [InlineData(0f, "00")]
     [InlineData(0.5f, "00")]

@@ -61,7 +61,7 @@ internal sealed class SpyMamono : MamonoControll
 
 internal sealed class SpyShinko : ShinkoControll
 {
-    public new void TapShinko() => Spies.Calls.Add($"Shinko.TapShinko {TapDspPosX[TapIdx]},{TapDspPosY[TapIdx]}");
+    public new void TapShinko() => Spies.Calls.Add($"Shinko.TapShinko {TapNumbers.At[TapNumbers.Next].X},{TapNumbers.At[TapNumbers.Next].Y}");
     public new void OnAdVideoReward5() => Spies.Calls.Add("Shinko.OnAdVideoReward5");
     public new void OnAdVideoReward6() => Spies.Calls.Add("Shinko.OnAdVideoReward6");
     public new void OnAdVideoReward7() => Spies.Calls.Add("Shinko.OnAdVideoReward7");

@@ -78,8 +78,8 @@ public class InvasionScreenTests : InvasionTest
         Assert.Equal(900, g_info_castleHp);
         Assert.Equal(new[] { "Sound/SE/Attack1-1" }, PlayedOn("Se2", before));
         Assert.Equal(new Vec2(6, 0), Shinko.CastleImage.LocalPosition);   // struck from the left, pushed right
-        Assert.Equal(450, Shinko.TapDspPosY[0]);
-        Assert.Equal(1, Shinko.TapIdx);
+        Assert.Equal(450, Shinko.TapNumbers.At[0].Y);
+        Assert.Equal(1, Shinko.TapNumbers.Next);
         Host.Step();
         Assert.Equal("-100", Host.TextOf("TapValueText1"));
         Assert.True(Shinko.TapParticle.IsPlaying);
@@ -88,7 +88,7 @@ public class InvasionScreenTests : InvasionTest
         Assert.Equal(Vec2.Zero, Shinko.CastleImage.LocalPosition);
         Host.Run(1f);
         Assert.Equal("", Host.TextOf("TapValueText1"));
-        Assert.Equal(0, Shinko.TapState[0]);
+        Assert.Equal(0, Shinko.TapNumbers.State[0]);
     }
 
     [Theory]
@@ -99,7 +99,7 @@ public class InvasionScreenTests : InvasionTest
     {
         OpenInvasion(2, step: step);
         Host.TapAt(CentreX + 100, CentreY + (y == -150 ? -300 : 200));
-        Assert.Equal(y, Shinko.TapDspPosY[0]);
+        Assert.Equal(y, Shinko.TapNumbers.At[0].Y);
         Assert.Equal(new Vec2(-shake, 0), Shinko.CastleImage.LocalPosition);
     }
 
@@ -123,8 +123,8 @@ public class InvasionScreenTests : InvasionTest
     {
         OpenInvasion(2, hp: 1_000_000);
         for (int i = 0; i < 11; i++) Host.TapAt(CentreX + i, CentreY);
-        Assert.Equal(1, Shinko.TapIdx);
-        Assert.Equal(10, Shinko.TapDspPosX[0]);
+        Assert.Equal(1, Shinko.TapNumbers.Next);
+        Assert.Equal(10, Shinko.TapNumbers.At[0].X);
     }
 
     [Theory]
@@ -151,7 +151,7 @@ public class InvasionScreenTests : InvasionTest
 
         Assert.Equal(1_000, g_info_castleHp);
         Assert.Empty(PlayedOn("Se2", before));
-        Assert.Equal(0, Shinko.TapState[0]);
+        Assert.Equal(0, Shinko.TapNumbers.State[0]);
     }
 
     [Fact]

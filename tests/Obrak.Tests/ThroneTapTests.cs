@@ -161,10 +161,10 @@ public class ThroneTapTests : ThroneTest
         StartThrone();
         Assert.Equal("Image/obrak/tsukaima-wing2", Host.SpriteOf("ObrakTsukaimaWingImage"));   // first frame: timer ran out
         Assert.Equal("Image/obrak/tsukaima-tail2", Host.SpriteOf("ObrakTsukaimaTailImage"));
-        Assert.InRange(Obrak.TsukaimaWingTimer, 1.5f, 2.5f);
-        Host.Run(Obrak.TsukaimaWingTimer + 0.05f);
+        Assert.InRange(Obrak.Tsukaima.WingTimer, 1.5f, 2.5f);
+        Host.Run(Obrak.Tsukaima.WingTimer + 0.05f);
         Assert.Equal("Image/obrak/tsukaima-wing1", Host.SpriteOf("ObrakTsukaimaWingImage"));
-        Assert.Equal(new Vec2(200, 140), Obrak.TsukaimaPanel.LocalPosition);
+        Assert.Equal(new Vec2(200, 140), Obrak.Tsukaima.Panel.LocalPosition);
     }
 
     [Fact]

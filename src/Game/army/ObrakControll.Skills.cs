@@ -29,15 +29,14 @@ public partial class ObrakControll
 
     private static readonly Color CaptionOn = Color.White, CaptionOff = Color.White.WithAlpha(0.5f);
 
-    // The skill timers and the reset cooldown are saved as floats, which lose time in 1/60 s steps at
-    // thousands of seconds; they count down here in doubles, taken up again whenever someone else set them.
-    private readonly double[] skillClock = new double[SKILL_NUM];
-    private double resetClock;
+    // The skill timers and the reset cooldown are saved as floats; they keep wall-clock time here.
+    private readonly Countdown[] skillClock = new Countdown[SKILL_NUM];
+    private Countdown resetClock;
 
     // Captions built once, and the countdown captions of the last whole second shown.
     private readonly string[] lockCaption = new string[SKILL_NUM];
-    private readonly CountdownCaption[] skillCountdown = new CountdownCaption[SKILL_NUM];
-    private CountdownCaption resetCountdown;
+    private readonly CountdownText[] skillCountdown = new CountdownText[SKILL_NUM];
+    private CountdownText resetCountdown;
     private string resetReadyCaption = "";
 
     private void StartSkills()
@@ -95,13 +94,6 @@ public partial class ObrakControll
         _ => SKILL6_ACTIVE_TIME,
     };
 
-    private static void StepTimer(ref float saved, ref double clock, float dt)
-    {
-        if ((float)clock != saved) clock = saved;
-        clock -= dt;
-        saved = (float)clock;
-    }
-
     /// <summary>Counts down the six skills; an active time run out starts the hour of cooldown.</summary>
     private void SkillClock(float dt)
     {
@@ -109,7 +101,7 @@ public partial class ObrakControll
         {
             ref float timer = ref SkillTimer(n);
             if (timer <= 0) continue;
-            StepTimer(ref timer, ref skillClock[n - 1], dt);
+            skillClock[n - 1].Step(ref timer, dt);
             if (n == 1) AutoTapTimer -= dt;
 
             int bit = SkillBit(n);
@@ -355,26 +347,6 @@ public partial class ObrakControll
         {
             SkillResetButton.Interactable = true;
             SkillResetText.Content = resetReadyCaption;
-        }
-    }
-
-    /// <summary>A prefix and a countdown in h:mm:ss; built again only when the whole second or the prefix changes.</summary>
-    private struct CountdownCaption
-    {
-        private string? text;
-        private string? prefix;
-        private long second;
-
-        public string For(string prefix, float timer)
-        {
-            long s = timer > 0 ? (long)timer : 0;
-            if (text is null || s != second || !ReferenceEquals(prefix, this.prefix))
-            {
-                text = ChgStrTime(prefix, timer);
-                this.prefix = prefix;
-                second = s;
-            }
-            return text;
         }
     }
 }

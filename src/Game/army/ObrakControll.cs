@@ -19,30 +19,24 @@ public partial class ObrakControll : Controller
     public TalkControll TalkObject = null!;
     public Text ObrakLvText = null!, ObrakTapText = null!, ObrakNextText = null!;
     public Button ObrakLvButton = null!;
-    public Panel ObrakPanel = null!, TsukaimaPanel = null!;
+    public Panel ObrakPanel = null!;
+    public readonly Familiar Tsukaima = new(new Vec2(200, 140));
     public Image BackImage = null!, ObrakImage = null!, LvUpImage = null!, OhraImage = null!;
-    public Image TsukaimaBodyImage = null!, TsukaimaWingImage = null!, TsukaimaTailImage = null!;
-    /// <summary>The ring of floating "+N" numbers.</summary>
-    public readonly Text[] TapValueText = new Text[TAP_SLOT_NUM];
-
-    private const int TAP_SLOT_NUM = 10;
+    public Image TsukaimaBodyImage = null!;
+    /// <summary>The ring of floating "+N" numbers, rising over Obrak's head.</summary>
+    public readonly TapNumbers TapNumbers = new("+");
+    private static readonly Vec2 TapNumberAt = new(0, 220);
 
     // State.
     public ulong TapMaryokuValue;     // the power of one tap, kept from the last recompute
     public ulong NeedMaryokuValue;    // the price of the next level
     public short ObrakState;          // walk: 0 standing right, 1 walking left, 2 standing left, 3 walking right
     public float ObrakTimer;
-    public short TsukaimaWingState;
-    public float TsukaimaWingTimer;
     public short OhraState;           // 0 none, 1-6 tap-combo stages, 10 skill flash
     public short OhraKind;            // colour 0-5: w, b, y, g, r, p
     public short OhraCycle;           // stages 4-6: which picture the next tap shows
     public float OhraTimer;           // stages 1-6: time left; flash: time elapsed
     public short TapCnt;              // taps in the current aura stage
-    public short TapIdx;              // next slot of the ring
-    public readonly short[] TapState = new short[TAP_SLOT_NUM];     // 0 idle, 1 just filled, 2 floating
-    public readonly float[] TapTimer = new float[TAP_SLOT_NUM];
-    public readonly ulong[] TapDspValue = new ulong[TAP_SLOT_NUM];
     public float ButtonOnTimer;       // hold of the level button; 0 not held
     public float LevelUpTimer;
     public float RendaTimer;          // the level-up sound plays at most every 0.5 s while held
@@ -53,8 +47,6 @@ public partial class ObrakControll : Controller
     public Sprite Obrak1RightSprite = null!, Obrak1LeftSprite = null!;
     public Sprite Obrak1RightWalk1Sprite = null!, Obrak1RightWalk2Sprite = null!;
     public Sprite Obrak1LeftWalk1Sprite = null!, Obrak1LeftWalk2Sprite = null!;
-    public Sprite TsukaimaWing1Sprite = null!, TsukaimaWing2Sprite = null!;
-    public Sprite TsukaimaTail1Sprite = null!, TsukaimaTail2Sprite = null!;
     public Sprite LvUpSprite = null!;
     public readonly Sprite[] Ohra1lSprite = new Sprite[6], Ohra3lSprite = new Sprite[6], Ohra4lSprite = new Sprite[6];
 
@@ -74,13 +66,9 @@ public partial class ObrakControll : Controller
     /// <summary>The tap combo's aura colour from Obrak's level: one step every 80 levels from 120 on.</summary>
     public static short OhraKindForLevel(int lv) => lv < 120 ? (short)0 : (short)Math.Min(5, (lv - 40) / 80);
 
-    private const float TAP_FLOAT_TIME = 1.0f, OHRA_TIMEOUT = 0.3f, SKILL_FLASH_TIME = 3.0f, LEVEL_UP_FLASH = 0.3f;
+    private const float OHRA_TIMEOUT = 0.3f, SKILL_FLASH_TIME = 3.0f, LEVEL_UP_FLASH = 0.3f;
     private const float HOLD_START = 1.0f, HOLD_REPEAT_AFTER = 2.0f, RENDA_TIME = 0.5f;
     private const int TAPS_PER_OHRA_STAGE = 6;
-
-    // "+N" of the last amount shown; every tap of one level has the same amount.
-    private ulong tapTextValue = ulong.MaxValue;
-    private string tapText = "";
 
     public override void Start()
     {
@@ -92,10 +80,7 @@ public partial class ObrakControll : Controller
         Obrak1RightWalk2Sprite = Ui.Sprite("Image/obrak/obrak01-walk12");
         Obrak1LeftWalk1Sprite = Ui.Sprite("Image/obrak/obrak01-walk21");
         Obrak1LeftWalk2Sprite = Ui.Sprite("Image/obrak/obrak01-walk11");
-        TsukaimaWing1Sprite = Ui.Sprite("Image/obrak/tsukaima-wing1");
-        TsukaimaWing2Sprite = Ui.Sprite("Image/obrak/tsukaima-wing2");
-        TsukaimaTail1Sprite = Ui.Sprite("Image/obrak/tsukaima-tail1");
-        TsukaimaTail2Sprite = Ui.Sprite("Image/obrak/tsukaima-tail2");
+        Tsukaima.LoadSprites("Image/obrak/tsukaima-");
         LvUpSprite = Ui.Sprite("Image/obrak/bar-obrak-01-ef");
         TsukaimaBodyImage.Sprite = Ui.Sprite("Image/obrak/tsukaima-body");
 
@@ -125,8 +110,7 @@ public partial class ObrakControll : Controller
         OhraImage.Sprite = BlankSprite;
         LvUpImage.Sprite = BlankSprite;
         ObrakImage.Sprite = Obrak1RightSprite;
-        TsukaimaWingImage.Sprite = TsukaimaWing1Sprite;
-        TsukaimaTailImage.Sprite = TsukaimaTail1Sprite;
+        Tsukaima.ShowFirstPose();
 
         TapMaryokuValue = CalcTapMaryokuValue(TAP_SKILL_2);
         NeedMaryokuValue = CalcNeedMaryokuValue(g_info_obrakLv);
@@ -135,13 +119,7 @@ public partial class ObrakControll : Controller
         for (int n = 0; n < SKILL_NUM; n++) SkillUpText[n].Content = LevelUpStr;
         ObrakLvButton.Interactable = false;
 
-        for (int i = 0; i < TAP_SLOT_NUM; i++)
-        {
-            TapValueText[i].Content = "";
-            TapState[i] = 0;
-            TapTimer[i] = 0;
-            TapDspValue[i] = 0;
-        }
+        TapNumbers.Clear();
 
         DspUpdate();
     }
@@ -152,8 +130,10 @@ public partial class ObrakControll : Controller
         if (TalkObject.StoryStep != 0) return;
 
         SkillClock(dt);
-        StepTimer(ref g_info_skillResetTimer, ref resetClock, dt);
-        StepTapNumbers(dt);
+        // The reset cooldown goes on below 0 (only its sign is read).
+        if (g_info_skillResetTimer > 0) resetClock.Step(ref g_info_skillResetTimer, dt);
+        else g_info_skillResetTimer -= dt;
+        TapNumbers.Step(dt, TapNumberAt);
         StepOhra(dt);
 
         // A release anywhere ends the hold, and so does a release off the canvas, which the button sees.
@@ -178,7 +158,7 @@ public partial class ObrakControll : Controller
         HoldToRepeat(dt);
         SkillPanel();
         ResetButton();
-        StepWings(dt);
+        Tsukaima.Step(dt);
         StepWalk(dt);
     }
 
@@ -264,49 +244,7 @@ public partial class ObrakControll : Controller
     {
         if (GcObject.SelectGamen == 1) GcObject.SndSe2Play("powerup");
         g_info_maryokuCnt += TapMaryokuValue;
-        TapDspValue[TapIdx] = TapMaryokuValue;
-        TapState[TapIdx] = 1;
-        TapIdx = (short)((TapIdx + 1) % TAP_SLOT_NUM);
-    }
-
-    private void StepTapNumbers(float dt)
-    {
-        for (int i = 0; i < TAP_SLOT_NUM; i++)
-        {
-            TapTimer[i] -= dt;
-            var text = TapValueText[i];
-            if (TapState[i] == 1)
-            {
-                TapState[i] = 2;
-                TapTimer[i] = TAP_FLOAT_TIME;
-                text.Content = TapText(TapDspValue[i]);
-                text.LocalPosition = new Vec2(0, 220);
-                text.Color = Color.White;
-            }
-            else if (TapState[i] == 2 && TapTimer[i] < 0)
-            {
-                TapState[i] = 0;
-                TapTimer[i] = 0;
-                text.Content = "";
-            }
-            else if (TapState[i] == 2)
-            {
-                float t = TapTimer[i];
-                float c = 0.5f * t + 0.5f;
-                text.LocalPosition = new Vec2(0, 320 - 100 * t);
-                text.Color = new Color(c, c, c, t);
-            }
-        }
-    }
-
-    private string TapText(ulong value)
-    {
-        if (value != tapTextValue)
-        {
-            tapText = "+" + ChgStrNum5(value, true);
-            tapTextValue = value;
-        }
-        return tapText;
+        TapNumbers.Add(TapMaryokuValue);
     }
 
     private void StepOhra(float dt)
@@ -384,27 +322,6 @@ public partial class ObrakControll : Controller
         OhraImage.LocalPosition = new Vec2(facingLeft ? 20 : -20, 30);
         OhraImage.Scale = new Vec2(facingLeft ? 1 : -1, 1);
         if (size != 0) OhraImage.Sprite = Ohra4lSprite[OhraKind];
-    }
-
-    private void StepWings(float dt)
-    {
-        TsukaimaWingTimer -= dt;
-        if (TsukaimaWingTimer >= 0) return;
-        if (TsukaimaWingState == 0)
-        {
-            TsukaimaWingState = 1;
-            TsukaimaWingTimer = 1.5f + App.Random.Value();
-            TsukaimaWingImage.Sprite = TsukaimaWing2Sprite;
-            TsukaimaTailImage.Sprite = TsukaimaTail2Sprite;
-        }
-        else
-        {
-            TsukaimaWingState = 0;
-            TsukaimaWingTimer = 0.5f;
-            TsukaimaWingImage.Sprite = TsukaimaWing1Sprite;
-            TsukaimaTailImage.Sprite = TsukaimaTail1Sprite;
-        }
-        TsukaimaPanel.LocalPosition = new Vec2(200, 140);
     }
 
     /// <summary>Obrak walks 200 units left in 2 s, stands 2 s, walks back, stands 2 s.</summary>

@@ -2,8 +2,8 @@ using Obrak.Platform;
 
 namespace Obrak.Game;
 
-// Economy rules shared by several screens: the magic power of one tap, the treasure-chest roll and the
-// medal bonus.
+// Economy rules shared by several screens: the magic power of one tap, the treasure-chest roll, the
+// medal bonus and the credit of a revealed prize.
 public partial class TitleControll
 {
     // Skill kinds of CalcTapMaryokuValue.
@@ -66,5 +66,26 @@ public partial class TitleControll
             if (grade < KunsyoGradeBonus.Length) bonus += KunsyoGradeBonus[grade];
         }
         return bonus;
+    }
+
+    /// <summary>
+    /// Counts the magic power and jewels a prize reveal holds (a chest's or the shop's), once, and
+    /// lights up their counters on the hub; both are left at 0. The magic power stops at its largest value.
+    /// </summary>
+    public static void CreditReveal(GameControll hub, ref ulong maryoku, ref int jewel)
+    {
+        if (maryoku != 0)
+        {
+            ulong sum = g_info_maryokuCnt + maryoku;
+            g_info_maryokuCnt = sum < maryoku ? ulong.MaxValue : sum;
+            maryoku = 0;
+            hub.MaryokuEffTimer = 1;
+        }
+        if (jewel >= 1)
+        {
+            g_info_jewelCnt += jewel;
+            jewel = 0;
+            hub.JewelEffTimer = 1;
+        }
     }
 }

@@ -49,11 +49,9 @@ public partial class OshiokiControll
 
         var captive = OshiokiCatalogue.Captives[i];
         ulong v = CalcTapMaryokuValue(TAP_SKILL_6);
-        TapDspValue[TapIdx] = v;
         g_info_maryokuCnt += captive.Multiplier * v;
-        TapState[TapIdx] = 1;
+        TapNumbers.Add(v);
         BaiTimer = 0.25f;
-        TapIdx = (short)((TapIdx + 1) % TAP_SLOT_NUM);
         BaiImage.Sprite = OshiokiBaiSprite[i];
         BaiImage.LocalPosition = captive.BadgeAt;
 

@@ -11,16 +11,13 @@ namespace Obrak.Game;
 /// </summary>
 public partial class OshiokiControll : Controller
 {
-    public const int TAP_SLOT_NUM = 10;
     public const short GAMEN = 5;
 
     // Set in the scene.
     public GameControll GcObject = null!;
     public TalkControll TalkObject = null!;
     public Image BackImage = null!;
-    public readonly Text[] TapValueText = new Text[TAP_SLOT_NUM];
-    public Panel TsukaimaPanel = null!;
-    public Image TsukaimaWingImage = null!, TsukaimaTailImage = null!;
+    public readonly Familiar Tsukaima = new(new Vec2(260, -200));
     public Image LevelImage = null!;
     public Text LevelText = null!;
     public Image LevelUpImage = null!;
@@ -42,23 +39,17 @@ public partial class OshiokiControll : Controller
     /// <summary>The captive that has just been completed and whose ending scene is due; 0 none.</summary>
     public short LvEndChar;
 
-    // The ring of floating "+N" numbers.
-    public short TapIdx;
-    public readonly short[] TapState = new short[TAP_SLOT_NUM];
-    public readonly float[] TapTimer = new float[TAP_SLOT_NUM];
-    public readonly ulong[] TapDspValue = new ulong[TAP_SLOT_NUM];
+    // The ring of floating "+N" numbers, rising from the selected captive's place.
+    public readonly TapNumbers TapNumbers = new("+");
 
     public float CvTimer, FaceTimer, CutTimer, BaiTimer;
     public float tapPosX, tapPosY;
-    public short TsukaimaWingState;
-    public float TsukaimaWingTimer;
 
     // Pictures, each loaded once per scene: the base ones when the screen is first opened, a captive's
     // own when it is first selected or won. Indexes: captive - 1, then level.
     public bool isLoaded0;
     public readonly bool[] isLoaded = new bool[OSHIOKI_NUM];
     public Sprite BlankSprite = null!;
-    public Sprite? TsukaimaWing1Sprite, TsukaimaWing2Sprite, TsukaimaTail1Sprite, TsukaimaTail2Sprite;
     public Sprite? LevelSprite, LvUpSprite, LvEndSprite;
     public readonly Sprite?[][] CharLvSprite = Grid(OshiokiCatalogue.MAX_LEVEL + 1);
     public readonly Sprite?[][] OshiokiLvSprite = Grid(OshiokiCatalogue.MAX_LEVEL + 1);
@@ -70,7 +61,6 @@ public partial class OshiokiControll : Controller
     /// <summary>The level-up odds per 10000 taps, index (captive - 1) x 5 + (level - 1).</summary>
     public static readonly int[] arrayLotValue = OshiokiCatalogue.LevelUpTable;
 
-    private static readonly Vec2 FamiliarAt = new(260, -200);
     private static readonly Vec2 LvMinAt = new(70, 70);
     private static readonly Vec2 BannerAt = new(0, 100);
 
@@ -87,13 +77,7 @@ public partial class OshiokiControll : Controller
         LevelImage.Sprite = BlankSprite;
         LevelText.Content = "";
         for (int i = 0; i < OSHIOKI_NUM; i++) CharImage[i] = CharButton[i];
-        for (int i = 0; i < TAP_SLOT_NUM; i++)
-        {
-            TapValueText[i].Content = "";
-            TapState[i] = 0;
-            TapTimer[i] = 0;
-            TapDspValue[i] = 0;
-        }
+        TapNumbers.Clear();
         CutImage.LocalPosition = Widget.Hidden;
         BaiImage.LocalPosition = Widget.Hidden;
         LevelUpImage.LocalPosition = Widget.Hidden;
@@ -104,10 +88,7 @@ public partial class OshiokiControll : Controller
     public void LoadBaseFiles()
     {
         if (isLoaded0) return;
-        TsukaimaWing1Sprite = Ui.Sprite("Image/oshioki/tsukaima-oshioki-wing1");
-        TsukaimaWing2Sprite = Ui.Sprite("Image/oshioki/tsukaima-oshioki-wing2");
-        TsukaimaTail1Sprite = Ui.Sprite("Image/oshioki/tsukaima-oshioki-tail1");
-        TsukaimaTail2Sprite = Ui.Sprite("Image/oshioki/tsukaima-oshioki-tail2");
+        Tsukaima.LoadSprites("Image/oshioki/tsukaima-oshioki-");
         string e = IsJapanese ? "" : "-e";
         LevelSprite = Ui.Sprite(OshiokiCatalogue.LV_SPRITE + e);
         LvUpSprite = Ui.Sprite(OshiokiCatalogue.LV_UP_SPRITE + e);
@@ -177,7 +158,7 @@ public partial class OshiokiControll : Controller
         CharImage[c - 1].Sprite = CharLvSprite[c - 1][1];
         TargetChar = c;
         BlankOthers(c);
-        TsukaimaPanel.LocalPosition = Widget.Hidden;
+        Tsukaima.Hide();
         DspUpdate();
     }
 
@@ -242,7 +223,7 @@ public partial class OshiokiControll : Controller
 
     public override void Update(float dt)
     {
-        StepTapNumbers(dt);
+        TapNumbers.Step(dt, OshiokiCatalogue.Captives[Math.Clamp(TargetChar, 1, OSHIOKI_NUM) - 1].NumberAt);
 
         if (FaceTimer > 0)
         {
@@ -267,8 +248,8 @@ public partial class OshiokiControll : Controller
         if (GcObject.SelectGamen == GAMEN)
         {
             if (CvTimer > 0) CvTimer -= dt;
-            if (HasSelection) TsukaimaPanel.LocalPosition = Widget.Hidden;
-            else StepFamiliar(dt);
+            if (HasSelection) Tsukaima.Hide();
+            else Tsukaima.Step(dt);
 
             if (LvUpTimer > 0)
             {
@@ -302,74 +283,5 @@ public partial class OshiokiControll : Controller
             case 4: TalkObject.StoryOshiokiEnd4Set(); break;
             case 5: TalkObject.StoryOshiokiEnd5Set(); break;
         }
-    }
-
-    private void StepTapNumbers(float dt)
-    {
-        var captive = OshiokiCatalogue.Captives[Math.Clamp(TargetChar, 1, OSHIOKI_NUM) - 1];
-        for (int i = 0; i < TAP_SLOT_NUM; i++)
-        {
-            TapTimer[i] -= dt;
-            var text = TapValueText[i];
-            if (TapState[i] == 1)
-            {
-                TapState[i] = 2;
-                TapTimer[i] = 1;
-                text.Content = TapText(TapDspValue[i]);
-                text.LocalPosition = captive.NumberAt;
-                text.Color = Color.White;
-            }
-            else if (TapState[i] == 2 && TapTimer[i] < 0)
-            {
-                TapState[i] = 0;
-                TapTimer[i] = 0;
-                text.Content = "";
-            }
-            else if (TapState[i] == 2)
-            {
-                float t = TapTimer[i];
-                text.LocalPosition = new Vec2(captive.NumberAt.X, captive.NumberAt.Y + 100 - 100 * t);
-                float g = 0.5f * t + 0.5f;
-                text.Color = new Color(g, g, g, t);
-            }
-        }
-    }
-
-    // The text of the last value shown; taps mostly earn the same, so it is built again only on a change.
-    private ulong tapTextValue;
-    private bool tapTextJapanese;
-    private string? tapText;
-
-    private string TapText(ulong value)
-    {
-        bool ja = IsJapanese;
-        if (tapText is null || value != tapTextValue || ja != tapTextJapanese)
-        {
-            tapText = "+" + ChgStrNum5(value, true);
-            tapTextValue = value;
-            tapTextJapanese = ja;
-        }
-        return tapText;
-    }
-
-    private void StepFamiliar(float dt)
-    {
-        TsukaimaWingTimer -= dt;
-        if (TsukaimaWingTimer >= 0) return;
-        if (TsukaimaWingState == 0)
-        {
-            TsukaimaWingState = 1;
-            TsukaimaWingTimer = 1.5f + App.Random.Value();
-            TsukaimaWingImage.Sprite = TsukaimaWing2Sprite;
-            TsukaimaTailImage.Sprite = TsukaimaTail2Sprite;
-        }
-        else
-        {
-            TsukaimaWingState = 0;
-            TsukaimaWingTimer = 0.5f;
-            TsukaimaWingImage.Sprite = TsukaimaWing1Sprite;
-            TsukaimaTailImage.Sprite = TsukaimaTail1Sprite;
-        }
-        TsukaimaPanel.LocalPosition = FamiliarAt;
     }
 }

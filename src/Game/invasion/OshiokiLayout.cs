@@ -15,6 +15,9 @@ public static class OshiokiLayout
     public const float CharButtonW = 200, CharButtonH = 130;
     public const float RoomY = -100;
 
+    /// <summary>The centre of captive n's selection button (n 1 to 5).</summary>
+    public static Vec2 CharButtonPosition(int n) => new(-432 + 216 * (n - 1), CharButtonY);
+
     public static void Build(Panel screen, OshiokiControll c)
     {
         c.BackImage = screen.Add(new Image("OshiokiBackImage", 0, 0, 1080, 1920, Ui.Sprite("Image/oshioki/back-oshioki")));
@@ -31,10 +34,10 @@ public static class OshiokiLayout
         c.CutImage = room.Add(new Image("CutImage", 5000, 5000, 900, 1000));
 
         // The familiar, while no captive is selected.
-        c.TsukaimaPanel = room.Add(new Panel("TsukaimaPanel", 260, -200, 320, 320));
-        c.TsukaimaWingImage = c.TsukaimaPanel.Add(new Image("TsukaimaWingImage", 0, 40, 320, 200));
-        c.TsukaimaPanel.Add(new Image("TsukaimaBodyImage", 0, 0, 200, 200, Ui.Sprite("Image/obrak/tsukaima-body")));
-        c.TsukaimaTailImage = c.TsukaimaPanel.Add(new Image("TsukaimaTailImage", 60, -110, 140, 100));
+        c.Tsukaima.Panel = room.Add(new Panel("TsukaimaPanel", 260, -200, 320, 320));
+        c.Tsukaima.WingImage = c.Tsukaima.Panel.Add(new Image("TsukaimaWingImage", 0, 40, 320, 200));
+        c.Tsukaima.Panel.Add(new Image("TsukaimaBodyImage", 0, 0, 200, 200, Ui.Sprite("Image/obrak/tsukaima-body")));
+        c.Tsukaima.TailImage = c.Tsukaima.Panel.Add(new Image("TsukaimaTailImage", 60, -110, 140, 100));
 
         // The level plate of the selected captive and the level-up banner.
         c.LevelImage = screen.Add(new Image("LevelImage", -390, 530, 220, 100));
@@ -43,15 +46,16 @@ public static class OshiokiLayout
 
         // After a tap: the multiplier badge, the rising numbers and the whip (on the screen: it hits where the tap was).
         c.BaiImage = room.Add(new Image("BaiImage", 5000, 5000, 180, 110));
-        for (int n = 0; n < OshiokiControll.TAP_SLOT_NUM; n++)
-            c.TapValueText[n] = room.Add(new Text("OshiokiTapValueText" + n, 130, 550, 420, 90, "", 60) { Bold = true });
+        for (int n = 0; n < TapNumbers.SLOT_NUM; n++)
+            c.TapNumbers.Texts[n] = room.Add(new Text("OshiokiTapValueText" + n, 130, 550, 420, 90, "", 60) { Bold = true });
         c.EffPar = screen.Add(new ParticleEffect("OshiokiEffPar", 0, 0, count: 16, speed: 500, lifetime: 0.4f));
 
         // The selection buttons, each with its level badge.
         Action[] select = [c.ButtonOshioki1, c.ButtonOshioki2, c.ButtonOshioki3, c.ButtonOshioki4, c.ButtonOshioki5];
         for (int i = 0; i < TitleControll.OSHIOKI_NUM; i++)
         {
-            var button = c.CharButton[i] = screen.Add(new Button("CharButton" + (i + 1), -432 + 216 * i, CharButtonY, CharButtonW, CharButtonH));
+            var at = CharButtonPosition(i + 1);
+            var button = c.CharButton[i] = screen.Add(new Button("CharButton" + (i + 1), at.X, at.Y, CharButtonW, CharButtonH));
             button.OnClick = select[i];
             var badge = c.LvMinImage[i] = button.Add(new Image("LvMinImage" + (i + 1), 5000, 5000, 92, 56));
             badge.Add(new Panel("LvMinBack" + (i + 1), 0, 0, 92, 56) { Background = new Color(0.1f, 0.02f, 0.08f, 0.85f) });

@@ -294,21 +294,7 @@ public partial class ShinkoControll
     }
 
     /// <summary>Credits the magic power and jewels of the reveal that are not counted yet.</summary>
-    private void CreditRevealPrize()
-    {
-        if (tmpMaryoku != 0)
-        {
-            g_info_maryokuCnt += tmpMaryoku;
-            tmpMaryoku = 0;
-            GcObject.MaryokuEffTimer = 1;
-        }
-        if (tmpJewel >= 1)
-        {
-            g_info_jewelCnt += tmpJewel;
-            tmpJewel = 0;
-            GcObject.JewelEffTimer = 1;
-        }
-    }
+    private void CreditRevealPrize() => CreditReveal(GcObject, ref tmpMaryoku, ref tmpJewel);
 
     /// <summary>The tap on the big chest: it opens.</summary>
     public void ButtonTreasureAct()

@@ -63,14 +63,7 @@ public partial class ShinkoControll
         CutinImage.LocalPosition = Widget.Hidden;
         NoticeImage.LocalPosition = Widget.Hidden;
 
-        for (int i = 0; i < TAP_SLOT_NUM; i++)
-        {
-            TapValueText[i].Content = "";
-            TapState[i] = 0;
-            TapTimer[i] = 0;
-            TapDspValue[i] = 0;
-            TapDspPosX[i] = TapDspPosY[i] = 0;
-        }
+        TapNumbers.Clear();
         Array.Clear(isMonsterLoaded);
         for (int k = 0; k < MONSTER_KIND_NUM; k++) MarchPanel[k].LocalPosition = Widget.Hidden;
 
@@ -205,8 +198,7 @@ public partial class ShinkoControll
     /// <summary>Where the next tap landed, in pixels from the screen centre, y up.</summary>
     public void SetTapPos(float x, float y)
     {
-        TapDspPosX[TapIdx] = x;
-        TapDspPosY[TapIdx] = y;
+        TapNumbers.At[TapNumbers.Next] = new Vec2(x, y);
     }
 
     /// <summary>
@@ -218,7 +210,7 @@ public partial class ShinkoControll
         if (EndStep > 0) return;
         if (TalkObject.StoryStep != 0 || GcObject.SetteiGamen != 0) return;
 
-        float x = TapDspPosX[TapIdx], y = TapDspPosY[TapIdx];
+        var (x, y) = TapNumbers.At[TapNumbers.Next];
         int chest = ChestAt(x, y);
         if (chest != 0)
         {
@@ -240,17 +232,15 @@ public partial class ShinkoControll
         if (y < -150) y = -150;
         if (step <= 8 && y > 450) y = 450;
         else if (step == 9 && y > 100) y = 100;
-        TapDspPosY[TapIdx] = y;
+        TapNumbers.At[TapNumbers.Next] = new Vec2(x, y);
 
         TapParticle.LocalPosition = new Vec2(x, y - 100);
         TapParticle.Play();
 
         ulong power = CalcTapMaryokuValue(1);
-        TapDspValue[TapIdx] = power;
         g_info_castleHp = power >= (ulong)Math.Max(g_info_castleHp, 0) ? 0 : g_info_castleHp - (long)power;
 
-        TapState[TapIdx] = 1;
-        TapIdx = (short)((TapIdx + 1) % TAP_SLOT_NUM);
+        TapNumbers.Add(power);
     }
 
     /// <summary>The stocked chest (1 to 5) whose box holds the point, in screen pixels from the centre; 0 none.</summary>

@@ -12,7 +12,6 @@ namespace Obrak.Game;
 /// </summary>
 public partial class ShinkoControll : Controller
 {
-    public const int TAP_SLOT_NUM = 10;
 
     /// <summary>The length of a country's fall sequence, in seconds.</summary>
     public const float FALL_TIME = 5;
@@ -24,7 +23,6 @@ public partial class ShinkoControll : Controller
     public Image BackImage = null!, NoticeImage = null!;
     public Image BarImage = null!, PointImage = null!, TextImage = null!, CutinImage = null!, CastleImage = null!;
     public Text CastleRestHpText = null!, ShinkoStepText = null!, HpDecText = null!;
-    public readonly List<Text> TapValueText = new(TAP_SLOT_NUM);
     public ParticleEffect EndParticle = null!, ShinkoParticle = null!;
 
     public bool focusFlag;
@@ -41,20 +39,15 @@ public partial class ShinkoControll : Controller
     /// <summary>The chest reveal's state: 0 while no chest is being revealed.</summary>
     public short TreasureActState;
 
-    // The ring of the last ten taps' numbers.
-    public short TapIdx;
-    public readonly short[] TapState = new short[TAP_SLOT_NUM];
-    public readonly float[] TapTimer = new float[TAP_SLOT_NUM];
-    public readonly ulong[] TapDspValue = new ulong[TAP_SLOT_NUM];
-    public readonly float[] TapDspPosX = new float[TAP_SLOT_NUM];
-    public readonly float[] TapDspPosY = new float[TAP_SLOT_NUM];
+    // The ring of the last ten taps' numbers, each rising from where its tap landed.
+    public readonly TapNumbers TapNumbers = new("-");
 
     // Bar geometry, measured at creation: the bar's left end and the marker's rest position.
     public float BarPosXst, BarPosY, PointPosX, PointPosY;
     public Rect barRect;
 
     // Texts kept while their value stays, so that steady frames build none.
-    private readonly CachedText decText = new(), tapText = new();
+    private readonly NumberText decText = new("-");
     private string? restText, restMax;
     private long restHp = -1;
     private int restStage = -1, restStep = -1;
@@ -101,7 +94,7 @@ public partial class ShinkoControll : Controller
             DecTextTimer -= dt;
         }
 
-        StepTapNumbers(dt);
+        TapNumbers.Step(dt);
 
         if (StepUpTimer > 0)
         {
@@ -160,38 +153,8 @@ public partial class ShinkoControll : Controller
         ulong attack = g_info_attackCnt;
         g_info_castleHp = attack >= (ulong)g_info_castleHp ? 0 : g_info_castleHp - (long)attack;
         if (endless) g_info_castleHp = GameControll.ENDLESS_CASTLE_HP;
-        HpDecText.Content = decText.Get(attack, IsJapanese, "-");
+        HpDecText.Content = decText.For(attack);
         DecTextTimer = 1;
-    }
-
-    private void StepTapNumbers(float dt)
-    {
-        for (int i = 0; i < TAP_SLOT_NUM; i++)
-        {
-            TapTimer[i] -= dt;
-            var text = TapValueText[i];
-            switch (TapState[i])
-            {
-                case 1:
-                    TapState[i] = 2;
-                    TapTimer[i] = 1;
-                    text.Content = tapText.Get(TapDspValue[i], IsJapanese, "-");
-                    text.LocalPosition = new Vec2(TapDspPosX[i], TapDspPosY[i]);
-                    text.Color = Color.White;
-                    break;
-                case 2 when TapTimer[i] < 0:
-                    TapState[i] = 0;
-                    TapTimer[i] = 0;
-                    text.Content = "";
-                    break;
-                case 2:
-                    float t = TapTimer[i];
-                    float c = 0.5f * t + 0.5f;
-                    text.LocalPosition = new Vec2(TapDspPosX[i], TapDspPosY[i] + 100 - 100 * t);
-                    text.Color = new Color(c, c, c, t);
-                    break;
-            }
-        }
     }
 
     /// <summary>What runs only while the invasion screen is shown and no dialogue is open.</summary>
@@ -460,23 +423,4 @@ public partial class ShinkoControll : Controller
     partial void ChestStep();
     partial void TreasureTapped(int chest);
     partial void StartChests();
-
-    /// <summary>A number's text with a prefix, built again only when the number or the language changes.</summary>
-    private sealed class CachedText
-    {
-        public string? Value;
-        private ulong number;
-        private bool japanese;
-
-        public string Get(ulong value, bool ja, string prefix)
-        {
-            if (Value is null || value != number || ja != japanese)
-            {
-                number = value;
-                japanese = ja;
-                Value = prefix + ChgStrNum5(value, true);
-            }
-            return Value;
-        }
-    }
 }

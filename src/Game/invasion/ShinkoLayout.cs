@@ -41,8 +41,8 @@ public static partial class ShinkoLayout
         c.UpDateText = screen.Add(new Text("UpDateText", 5000, 5000, 640, 60,
             ja ? "次のアップデートをお楽しみに！" : "More in the next update!", 36));
         c.HpDecText = screen.Add(new Text("HpDecText", 0, 40, 700, 80, "", 64) { Bold = true });
-        for (int i = 0; i < ShinkoControll.TAP_SLOT_NUM; i++)
-            c.TapValueText.Add(screen.Add(new Text("TapValueText" + (i + 1), 0, 0, 420, 60, "", 44) { Bold = true }));
+        for (int i = 0; i < TapNumbers.SLOT_NUM; i++)
+            c.TapNumbers.Texts[i] = screen.Add(new Text("TapValueText" + (i + 1), 0, 0, 420, 60, "", 44) { Bold = true });
 
         // Below the field: the step with its icon, the endurance bar with its marker and text, the hero.
         screen.Add(new Panel("ShinkoInfoPanel", 0, -500, 1080, 240) { Background = new Color(0.05f, 0.03f, 0.06f, 0.85f) });

@@ -22,8 +22,6 @@ public partial class KenkyuControll : Controller
     public Button Sozai1fButton = null!, Sozai2fButton = null!, Sozai3fButton = null!;
     public Image Sozai1fImage = null!, Sozai2fImage = null!, Sozai3fImage = null!;
     public Text Sozai1fText = null!, Sozai2fText = null!, Sozai3fText = null!;
-    public Panel TsukaimaPanel = null!;
-    public Image TsukaimaWingImage = null!, TsukaimaTailImage = null!;
     public readonly Image[] SozaiPanelImage = new Image[RECIPE_NUM];
     public readonly Text[] SozaiText = new Text[RECIPE_NUM];
     public readonly Button[] SozaiCreateButton = new Button[RECIPE_NUM];
@@ -31,17 +29,14 @@ public partial class KenkyuControll : Controller
 
     /// <summary>The jewel price of the last shortening offer, fixed when the offer opened.</summary>
     public int NeedJewel;
-    public short TsukaimaWingState;
-    public float TsukaimaWingTimer;
     public bool isLoaded;
 
     public Sprite? BlankSprite, Sozai1fSprite, Sozai2fSprite, Sozai3fSprite;
-    public Sprite? TsukaimaWing1Sprite, TsukaimaWing2Sprite, TsukaimaTail1Sprite, TsukaimaTail2Sprite;
     public Sprite? QuestionSozaiSprite;
     public readonly Sprite?[] SozaiSprite = new Sprite?[RECIPE_NUM];
 
-    /// <summary>Where the familiar hovers once its animation has started.</summary>
-    public static readonly Vec2 TsukaimaPosition = new(20, -160);
+    /// <summary>The familiar, which hovers below the product spots once its animation has started.</summary>
+    public readonly Familiar Tsukaima = new(new Vec2(20, -160));
 
     private static readonly (string Japanese, string English) JewelShortfall =
         ("ジュエルが足りません\n\nショップで購入できます", "Insufficient jewels.\n\nBuy more at the shop.");
@@ -68,14 +63,13 @@ public partial class KenkyuControll : Controller
              "Insufficient Magic Dew\n\nPlease release Lab 2 and produce Magic Dew.")),
     };
 
-    private readonly LabCountdown[] countdowns = new LabCountdown[3];
+    private readonly Countdown[] countdowns = new Countdown[3];
     private Button[] spotButtons = null!;
     private Image[] spotImages = null!;
     private Text[] spotTexts = null!;
 
     // The countdown texts change once a second; they are built again only then.
-    private readonly int[] spotTextSecond = { -1, -1, -1 };
-    private readonly bool[] spotTextJapanese = new bool[3];
+    private readonly CountdownText[] spotCountdown = new CountdownText[3];
 
     public override void Start()
     {
@@ -109,7 +103,7 @@ public partial class KenkyuControll : Controller
 
         if (GcObject.SelectGamen != 4) return;
         DspUpdate();
-        StepTsukaima(dt);
+        Tsukaima.Step(dt);
     }
 
     /// <summary>Loads the screen's pictures (once).</summary>
@@ -121,10 +115,7 @@ public partial class KenkyuControll : Controller
         Sozai1fSprite = Ui.Sprite(Labs[0].UnitPicture);
         Sozai2fSprite = Ui.Sprite(Labs[1].UnitPicture);
         Sozai3fSprite = Ui.Sprite(Labs[2].UnitPicture);
-        TsukaimaWing1Sprite = Ui.Sprite("Image/obrak/tsukaima-wing1");
-        TsukaimaWing2Sprite = Ui.Sprite("Image/obrak/tsukaima-wing2");
-        TsukaimaTail1Sprite = Ui.Sprite("Image/obrak/tsukaima-tail1");
-        TsukaimaTail2Sprite = Ui.Sprite("Image/obrak/tsukaima-tail2");
+        Tsukaima.LoadSprites("Image/obrak/tsukaima-");
         QuestionSozaiSprite = Ui.Sprite("Image/kenkyu/questionmark-sozai");
         BackImage.Sprite = Ui.Sprite("Image/kenkyu/back-kenkyu");
         LoadRecipeFiles();
@@ -145,7 +136,7 @@ public partial class KenkyuControll : Controller
         {
             button.Interactable = false;
             image.Sprite = BlankSprite;
-            SetSpotText(n, -1);
+            spotTexts[n].Content = "";
             return;
         }
 
@@ -154,47 +145,16 @@ public partial class KenkyuControll : Controller
         if (timer > 0)
         {
             image.Sprite = BlankSprite;
-            SetSpotText(n, (int)timer);
+            spotTexts[n].Content = spotCountdown[n].For(IsJapanese ? "完成まで\n" : "Wait\n", timer);
         }
         else
         {
             image.Sprite = UnitSprite(n);
-            SetSpotText(n, -1);
+            spotTexts[n].Content = "";
         }
-    }
-
-    /// <summary>The countdown text of whole second <paramref name="second"/>; -1 for none.</summary>
-    private void SetSpotText(int n, int second)
-    {
-        bool ja = IsJapanese;
-        if (second == spotTextSecond[n] && ja == spotTextJapanese[n]) return;
-        spotTextSecond[n] = second;
-        spotTextJapanese[n] = ja;
-        spotTexts[n].Content = second < 0 ? "" : (ja ? "完成まで\n" : "Wait\n") + ChgStrTime(Timer(n));
     }
 
     private Sprite? UnitSprite(int n) => n switch { 0 => Sozai1fSprite, 1 => Sozai2fSprite, _ => Sozai3fSprite };
-
-    private void StepTsukaima(float dt)
-    {
-        TsukaimaWingTimer -= dt;
-        if (TsukaimaWingTimer >= 0) return;
-        if (TsukaimaWingState == 1)
-        {
-            TsukaimaWingState = 0;
-            TsukaimaWingImage.Sprite = TsukaimaWing1Sprite;
-            TsukaimaTailImage.Sprite = TsukaimaTail1Sprite;
-            TsukaimaWingTimer = 0.5f;
-        }
-        else
-        {
-            TsukaimaWingState = 1;
-            TsukaimaWingImage.Sprite = TsukaimaWing2Sprite;
-            TsukaimaTailImage.Sprite = TsukaimaTail2Sprite;
-            TsukaimaWingTimer = 1.5f + App.Random.Value();
-        }
-        TsukaimaPanel.LocalPosition = TsukaimaPosition;
-    }
 
     /// <summary>Shows the badge on the lab menu icon: a lab has a unit waiting.</summary>
     public void KenkyuIconNotice() => NoticeImage.LocalPosition = new Vec2(60, 60);
@@ -317,33 +277,6 @@ public partial class KenkyuControll : Controller
             case 0: return ref g_info_jewelCnt;
             case 1: return ref g_info_sozai1Cnt;
             default: return ref g_info_sozai2Cnt;
-        }
-    }
-
-    /// <summary>
-    /// Counts a saved float timer down by the frame time and keeps wall-clock time: a float stepped by
-    /// 1/60 s rounds every step once it is above 8192 s, so the running value is a double and the float
-    /// is written from it. When anyone else has set the float since (a release, a collection, a
-    /// shortening, the catch-up of the time away), the count goes on from the float's new value.
-    /// </summary>
-    internal struct LabCountdown
-    {
-        private double value;
-        private float written;
-        private bool running;
-
-        public void Step(ref float timer, float dt)
-        {
-            if (timer <= 0)
-            {
-                running = false;
-                return;
-            }
-            if (!running || timer != written) value = timer;
-            value -= dt;
-            timer = (float)value;
-            written = timer;
-            running = true;
         }
     }
 }

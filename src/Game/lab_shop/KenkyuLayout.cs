@@ -17,6 +17,10 @@ public static class KenkyuLayout
     private const float ListTop = 60, ListBottom = -610, ListW = 1040;
     private const float RowH = 150;
 
+    /// <summary>The centres of lab n's building and of its product spot below it (n 1 to 3).</summary>
+    public static Vec2 BuildingPosition(int n) => new(LabX * (n - 2), BuildingY);
+    public static Vec2 SpotPosition(int n) => new(LabX * (n - 2), SpotY);
+
     public static void Build(Panel screen, Button menuButton, KenkyuControll c)
     {
         c.BackImage = screen.Add(new Image("KenkyuBackImage", 0, 0, 1080, 1920));
@@ -32,10 +36,10 @@ public static class KenkyuLayout
         // The familiar hovers in the strip between the spots and the list, left of the centre, once its
         // animation places it at its own position inside this anchor.
         var anchor = screen.Add(new Widget("KenkyuTsukaimaAnchor", -440, 278));
-        c.TsukaimaPanel = anchor.Add(new Panel("KenkyuTsukaimaPanel", 5000, 5000, 110, 100));
-        c.TsukaimaWingImage = c.TsukaimaPanel.Add(new Image("KenkyuTsukaimaWingImage", 0, 10, 110, 70));
-        c.TsukaimaPanel.Add(new Image("KenkyuTsukaimaBodyImage", 0, 0, 70, 70, Ui.Sprite("Image/obrak/tsukaima-body")));
-        c.TsukaimaTailImage = c.TsukaimaPanel.Add(new Image("KenkyuTsukaimaTailImage", 30, -35, 40, 40));
+        c.Tsukaima.Panel = anchor.Add(new Panel("KenkyuTsukaimaPanel", 5000, 5000, 110, 100));
+        c.Tsukaima.WingImage = c.Tsukaima.Panel.Add(new Image("KenkyuTsukaimaWingImage", 0, 10, 110, 70));
+        c.Tsukaima.Panel.Add(new Image("KenkyuTsukaimaBodyImage", 0, 0, 70, 70, Ui.Sprite("Image/obrak/tsukaima-body")));
+        c.Tsukaima.TailImage = c.Tsukaima.Panel.Add(new Image("KenkyuTsukaimaTailImage", 30, -35, 40, 40));
 
         var list = screen.Add(new ScrollView("SozaiScrollView", 0, (ListTop + ListBottom) / 2, ListW, ListTop - ListBottom));
         list.ContentHeight = KenkyuControll.RECIPE_NUM * RowH;

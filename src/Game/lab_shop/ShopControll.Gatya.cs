@@ -477,21 +477,7 @@ public partial class ShopControll
     }
 
     /// <summary>Counts the magic power and jewels of the reveal, once, and lights up their counters.</summary>
-    private void CreditRevealPrize()
-    {
-        if (tmpMaryoku != 0)
-        {
-            g_info_maryokuCnt = Plus(g_info_maryokuCnt, tmpMaryoku);
-            tmpMaryoku = 0;
-            GcObject.MaryokuEffTimer = 1;
-        }
-        if (tmpJewel >= 1)
-        {
-            g_info_jewelCnt += tmpJewel;
-            tmpJewel = 0;
-            GcObject.JewelEffTimer = 1;
-        }
-    }
+    private void CreditRevealPrize() => CreditReveal(GcObject, ref tmpMaryoku, ref tmpJewel);
 
     /// <summary>The named prize moves to the centre and grows; a normal prize gets its sound.</summary>
     private void ShowStep()

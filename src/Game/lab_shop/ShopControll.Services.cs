@@ -37,7 +37,7 @@ public partial class ShopControll
         Jewel300BtnImage = Shinko50Button;
         Treasure200BtnImage = TreasureStkButton;
         OshiokiResetBtnImage = OshiokiResetButton;
-        TsukaimaPanel.LocalPosition = TsukaimaPosition;
+        Tsukaima.Panel.LocalPosition = Tsukaima.Position;
 
         if (IsJapanese) return;
         AdMaryokuTxt.Content = "View ads to get DMP(1000taps)";

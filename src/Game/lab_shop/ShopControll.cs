@@ -38,21 +38,13 @@ public partial class ShopControll : Controller
         OshiokiResetTxt1 = null!, OshiokiResetTxt2 = null!;
 
     // The familiar in the corner of the shop.
-    public Panel TsukaimaPanel = null!;
-    public Image TsukaimaWingImage = null!, TsukaimaTailImage = null!;
-    public short TsukaimaWingState;
-    public float TsukaimaWingTimer;
-    public Sprite TsukaimaWing1Sprite = null!, TsukaimaWing2Sprite = null!,
-        TsukaimaTail1Sprite = null!, TsukaimaTail2Sprite = null!;
+    public readonly Familiar Tsukaima = new(new Vec2(200, -120));
 
     public bool isLoaded;
 
-    /// <summary>Where the familiar sits in its corner of the screen.</summary>
-    private static readonly Vec2 TsukaimaPosition = new(200, -120);
-
     // The three cooldowns count down in double precision beside their saved floats, as the labs do, so
     // that an hour played and an hour away take the same off them.
-    private KenkyuControll.LabCountdown shop1Cooldown, shop2Cooldown, gatyaCooldown;
+    private Countdown shop1Cooldown, shop2Cooldown, gatyaCooldown;
 
     // The countdown texts, built again only when the whole seconds shown or the language change.
     private CountdownText shop1Text, shop2Text, gatyaText;
@@ -68,13 +60,9 @@ public partial class ShopControll : Controller
     {
         if (isLoaded) return;
         isLoaded = true;
-        TsukaimaWing1Sprite = Ui.Sprite("Image/shop/tsukaima-shop-wing1");
-        TsukaimaWing2Sprite = Ui.Sprite("Image/shop/tsukaima-shop-wing2");
-        TsukaimaTail1Sprite = Ui.Sprite("Image/shop/tsukaima-shop-tail1");
-        TsukaimaTail2Sprite = Ui.Sprite("Image/shop/tsukaima-shop-tail2");
+        Tsukaima.LoadSprites("Image/shop/tsukaima-shop-");
         LoadGatyaFiles();
-        TsukaimaWingImage.Sprite = TsukaimaWing1Sprite;
-        TsukaimaTailImage.Sprite = TsukaimaTail1Sprite;
+        Tsukaima.ShowFirstPose();
     }
 
     /// <summary>
@@ -96,7 +84,7 @@ public partial class ShopControll : Controller
         ShowCooldown(AdJewelButton, ShopTime2Text, ref shop2Text, g_info_shop2Timer);
         ShowCooldown(AdGatyaButton, GatyaTimeText, ref gatyaText, g_info_gatyaTimer);
         GatyaActStep(dt);
-        TsukaimaStep(dt);
+        Tsukaima.Step(dt);
     }
 
     /// <summary>
@@ -109,7 +97,7 @@ public partial class ShopControll : Controller
         if (timer > 0)
         {
             button.Interactable = false;
-            text.Content = cache.For(timer);
+            text.Content = cache.For(IsJapanese ? "回復まで\n" : "Wait\n", timer);
             plate.LocalPosition = button.LocalPosition;
         }
         else
@@ -117,49 +105,6 @@ public partial class ShopControll : Controller
             button.Interactable = true;
             text.Content = "";
             plate.LocalPosition = Widget.Hidden;
-        }
-    }
-
-    /// <summary>The familiar flaps: wings and tail up for 0.5 s, down for 1.5 to 2.5 s.</summary>
-    private void TsukaimaStep(float dt)
-    {
-        TsukaimaWingTimer -= dt;
-        if (TsukaimaWingTimer >= 0) return;
-        if (TsukaimaWingState == 1)
-        {
-            TsukaimaWingState = 0;
-            TsukaimaWingImage.Sprite = TsukaimaWing1Sprite;
-            TsukaimaTailImage.Sprite = TsukaimaTail1Sprite;
-            TsukaimaWingTimer = 0.5f;
-        }
-        else
-        {
-            TsukaimaWingState = 1;
-            TsukaimaWingImage.Sprite = TsukaimaWing2Sprite;
-            TsukaimaTailImage.Sprite = TsukaimaTail2Sprite;
-            TsukaimaWingTimer = 1.5f + App.Random.Value();
-        }
-        TsukaimaPanel.LocalPosition = TsukaimaPosition;
-    }
-
-    /// <summary>"Wait" and the time left of a cooldown, made anew only when the seconds shown change.</summary>
-    private struct CountdownText
-    {
-        private int seconds;
-        private bool japanese;
-        private string? text;
-
-        public string For(float timer)
-        {
-            int s = (int)timer;
-            bool ja = IsJapanese;
-            if (text is null || s != seconds || ja != japanese)
-            {
-                text = (ja ? "回復まで\n" : "Wait\n") + ChgStrTime(timer);
-                seconds = s;
-                japanese = ja;
-            }
-            return text;
         }
     }
 }

@@ -23,10 +23,10 @@ public static class ShopLayout
         // The lottery's banner and the familiar; the familiar's own corner is placed by the controller.
         c.GatyaButton = screen.Add(new Button("GatyaButton", -100, 465, 800, 250, Ui.Sprite("Image/shop/txt-shop-gacha")));
         var familiarCorner = screen.Add(new Widget("TsukaimaCorner", 220, 585));
-        c.TsukaimaPanel = familiarCorner.Add(new Panel("TsukaimaPanel", 200, -120, 200, 220));
-        c.TsukaimaWingImage = c.TsukaimaPanel.Add(new Image("TsukaimaWingImage", 0, 40, 200, 110));
-        c.TsukaimaPanel.Add(new Image("TsukaimaBodyImage", 0, 0, 130, 150, Ui.Sprite("Image/shop/tsukaima-shop-body")));
-        c.TsukaimaTailImage = c.TsukaimaPanel.Add(new Image("TsukaimaTailImage", 50, -85, 90, 60));
+        c.Tsukaima.Panel = familiarCorner.Add(new Panel("TsukaimaPanel", 200, -120, 200, 220));
+        c.Tsukaima.WingImage = c.Tsukaima.Panel.Add(new Image("TsukaimaWingImage", 0, 40, 200, 110));
+        c.Tsukaima.Panel.Add(new Image("TsukaimaBodyImage", 0, 0, 130, 150, Ui.Sprite("Image/shop/tsukaima-shop-body")));
+        c.Tsukaima.TailImage = c.Tsukaima.Panel.Add(new Image("TsukaimaTailImage", 50, -85, 90, 60));
 
         // Advert offers.
         (c.AdMaryokuButton, c.ShopTime1Text, c.AdMaryokuTxt, c.AdMaryokuImage) = AdOffer(screen, "AdMaryoku", "ShopTime1Text",

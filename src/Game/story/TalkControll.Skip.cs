@@ -16,11 +16,11 @@ public partial class TalkControll
     /// <summary>What each pending guide value opens: the throne guide first, then one screen after another.</summary>
     private static GuideSection? GuideAfter(short step) => step switch
     {
-        TalkScripts.GUIDE_OBRAK_PENDING => new(TalkScripts.GUIDE_OBRAK, 1, 220),
+        TalkScripts.GUIDE_OBRAK_PENDING => new(TalkScripts.GUIDE_OBRAK, 1, 440),
         TalkScripts.GUIDE_OBRAK => new(TalkScripts.GUIDE_MAMONO, 2, -300),
         TalkScripts.GUIDE_MAMONO => new(TalkScripts.GUIDE_SHINKO, 3, -380),
         TalkScripts.GUIDE_SHINKO => new(TalkScripts.GUIDE_KENKYU, 4, 20),
-        TalkScripts.GUIDE_KENKYU => new(TalkScripts.GUIDE_OSHIOKI, 5, -430),
+        TalkScripts.GUIDE_KENKYU => new(TalkScripts.GUIDE_OSHIOKI, 5, 220),
         TalkScripts.GUIDE_OSHIOKI => new(TalkScripts.GUIDE_SHOP, 6, 20),
         _ => null,
     };
@@ -41,7 +41,7 @@ public partial class TalkControll
 
         if (SetStep == 2)
         {
-            PlayScreenMusic();
+            gcObject.PlayCurrentScreenMusic();
             StoryStep = 0;
             TalkStep = 0;
             StoryTimer = 0;
@@ -88,7 +88,7 @@ public partial class TalkControll
                     g_info_castleHp = FirstCastleHp[country - 1];
                     shinkoObject.ShinkoStart();
                 }
-                else PlayScreenMusic();
+                else gcObject.PlayCurrentScreenMusic();
                 break;
             }
             case TalkScripts.END1 or TalkScripts.END2 or TalkScripts.END3 or TalkScripts.END4 or TalkScripts.END5:
@@ -100,7 +100,7 @@ public partial class TalkControll
                     gcObject.SndBgmPlay("yuuhitokobuta");
                     g_info_gameStage = 2 * country + 1;
                 }
-                else PlayScreenMusic();
+                else gcObject.PlayCurrentScreenMusic();
                 break;
             }
             case >= TalkScripts.OSHIOKI_END1 and <= TalkScripts.OSHIOKI_END5:
@@ -165,21 +165,5 @@ public partial class TalkControll
         for (int i = 0; i < OSHIOKI_NUM; i++)
             if (g_info_oshiokiLv[i] < 5) return false;
         return true;
-    }
-
-    /// <summary>The music of the screen shown; the invasion's by country.</summary>
-    private void PlayScreenMusic()
-    {
-        string? key = gcObject.SelectGamen switch
-        {
-            1 => "yamiyo",
-            2 => "obraknoshiro",
-            3 => g_info_gameStage == 10 ? "ryunomai" : g_info_gameStage == 8 ? "zangyousenshi" : "totsugeki",
-            4 => "anshishokunoyume",
-            5 => "yuuhitokobuta",
-            6 => "amayonofukurou",
-            _ => null,
-        };
-        if (key is not null) gcObject.SndBgmPlay(key);
     }
 }
