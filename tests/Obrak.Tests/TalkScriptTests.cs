@@ -72,7 +72,7 @@ public class TalkScriptTests : TalkTest
         }
         Next();   // line 44: the settings pointer
         Host.Run(0.75f);
-        Assert.Equal(new Vec2(480, 910), Talk.SetteiImage.LocalPosition);
+        Assert.Equal(GameScene.SetteiButtonAt, Talk.SetteiImage.LocalPosition);
         Assert.Equal(Widget.Hidden, Talk.Hand2Image.LocalPosition);
         Next(3);
         Assert.Equal(new Vec2(0, -860), Talk.MenuImage_e.LocalPosition);   // to the last line

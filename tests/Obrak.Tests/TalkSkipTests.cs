@@ -165,11 +165,11 @@ public class TalkSkipTests : TalkTest
     /// <summary>The six how-to-play replays: the guide opened, its screen, box, pointer and lead voice.</summary>
     public static TheoryData<string, short, short, float, string> Guides => new()
     {
-        { "PlayObrakSet", 2, 1, 220, "t024_e" },
+        { "PlayObrakSet", 2, 1, 440, "t024_e" },
         { "PlayMamonoSet", 3, 2, -300, "t033_e" },
         { "PlayShinkoSet", 4, 3, -380, "t045_e" },
         { "PlayKenkyuSet", 5, 4, 20, "t053_e" },
-        { "PlayOshiokiSet", 6, 5, -430, "t060_e" },
+        { "PlayOshiokiSet", 6, 5, 220, "t060_e" },
         { "PlayShopSet", 7, 6, 20, "t067_e" },
     };
 
@@ -227,7 +227,7 @@ public class TalkSkipTests : TalkTest
     {
         StartGame(stage: 2);
         Talk.TutorialKenkyuSet();
-        Assert.Equal(new Vec2(300, 350), Talk.HandPos);
+        Assert.Equal(KenkyuLayout.BuildingPosition(1), Talk.HandPos);
         Next();
         Assert.Equal(GameScene.MenuButtonPosition(3), Talk.HandPos);
         Next();

@@ -12,18 +12,29 @@ public static class MamonoLayout
 {
     public const float RowPitch = 200, CellPitch = 250;
 
+    /// <summary>The two tabs: the army list and the collection.</summary>
+    public static readonly Vec2 GunTabAt = new(-265, 550), ListTabAt = new(265, 550);
+
+    // The lists' place, and the revive button's place on its row.
+    private static readonly Vec2 ListAreaAt = new(0, -55), ListAreaSize = new(1060, 1110);
+    private static readonly Vec2 ReviveOnRow = new(405, 0);
+
+    /// <summary>Where row k's revive button sits on the screen while the army list is scrolled to its top.</summary>
+    public static Vec2 ReviveButtonPosition(int k) =>
+        ListAreaAt + new Vec2(ReviveOnRow.X, ListAreaSize.Y / 2 - 10 - RowPitch / 2 - k * RowPitch);
+
     public static void Build(Panel screen, MamonoControll c)
     {
         bool ja = TitleControll.IsJapanese;
 
         // Tabs: their faces are set by the controller.
-        c.GunButton = screen.Add(new Button("GunButton", -265, 550, 520, 100));
-        c.ListButton = screen.Add(new Button("ListButton", 265, 550, 520, 100));
+        c.GunButton = screen.Add(new Button("GunButton", GunTabAt.X, GunTabAt.Y, 520, 100));
+        c.ListButton = screen.Add(new Button("ListButton", ListTabAt.X, ListTabAt.Y, 520, 100));
         c.GunButton.OnClick = c.ButtonGun;
         c.ListButton.OnClick = c.ButtonList;
 
         // The two lists share one place below the tabs; the controller shows one at (0, 0) in it.
-        var lists = screen.Add(new Panel("MamonoListArea", 0, -55, 1060, 1110));
+        var lists = screen.Add(new Panel("MamonoListArea", ListAreaAt.X, ListAreaAt.Y, ListAreaSize.X, ListAreaSize.Y));
         var gun = c.GunScrollView = lists.Add(new ScrollView("GunScrollView", 0, 0, 1060, 1110));
         gun.ContentHeight = TitleControll.MONSTER_KIND_NUM * RowPitch + 20;
         for (int k = 0; k < TitleControll.MONSTER_KIND_NUM; k++) Row(gun, c, k);
@@ -53,7 +64,7 @@ public static class MamonoLayout
         c.MonsterLvText[k] = row.Add(Line("MonsterLvText" + k, 12, 46, 34));
         c.MonsterAttackText[k] = row.Add(Line("MonsterAttackText" + k, -32, 46, 34));
         c.MonsterNextText[k] = row.Add(Line("MonsterNextText" + k, -74, 46, 34));
-        var button = c.FukkatsuButton[k] = row.Add(Ui.LabelButton("FukkatsuButton" + k, 405, 0, 210, 160, "", 40, Color.FromRgb(0x6a2a4a)));
+        var button = c.FukkatsuButton[k] = row.Add(Ui.LabelButton("FukkatsuButton" + k, ReviveOnRow.X, ReviveOnRow.Y, 210, 160, "", 40, Color.FromRgb(0x6a2a4a)));
         button.OnPress = () => c.ButtonFukkatsuOn(k);
         button.OnClick = () => c.ButtonFukkatu(k);
         // The flash lies over the whole row and takes no touch.

@@ -13,6 +13,12 @@ public static class ObrakLayout
     /// <summary>Centres of the six skill cards: two columns, three rows.</summary>
     public static Vec2 SkillCardPosition(int n) => new(n % 2 == 1 ? -270 : 270, -271 - 140 * ((n - 1) / 2));
 
+    /// <summary>The upgrade button's place on its skill card, and so on the screen.</summary>
+    private static readonly Vec2 UpButtonOnCard = new(205, -18);
+    public static Vec2 SkillUpButtonPosition(int n) => SkillCardPosition(n) + UpButtonOnCard;
+
+    public static readonly Vec2 LvButtonAt = new(405, -116);
+
     private static readonly Color ButtonFace = new(0.30f, 0.16f, 0.40f);
     private static readonly Color UpButtonFace = new(0.20f, 0.30f, 0.45f);
     private static readonly Color CardBack = new(0.08f, 0.04f, 0.12f, 0.85f);
@@ -44,7 +50,7 @@ public static class ObrakLayout
         c.ObrakLvText = screen.Add(new Text("ObrakLvText", -135, -70, 770, 52, "", 44) { Align = HAlign.Left, Bold = true });
         c.ObrakTapText = screen.Add(new Text("ObrakTapText", -135, -118, 770, 44, "", 36) { Align = HAlign.Left });
         c.ObrakNextText = screen.Add(new Text("ObrakNextText", -135, -163, 770, 44, "", 36) { Align = HAlign.Left });
-        c.ObrakLvButton = screen.Add(new Button("ObrakLvButton", 405, -116, 250, 140, Ui.Sprite("Image/obrak/btn-r-level")));
+        c.ObrakLvButton = screen.Add(new Button("ObrakLvButton", LvButtonAt.X, LvButtonAt.Y, 250, 140, Ui.Sprite("Image/obrak/btn-r-level")));
         c.ObrakLvButton.OnPress = c.ButtonObrakLvOn;
         c.ObrakLvButton.OnClick = c.ButtonObrakLv;
 
@@ -64,7 +70,7 @@ public static class ObrakLayout
             use.Add(new Image("Skill" + n + "Icon", 0, 0, 172, 84, Ui.Sprite("Image/obrak/icon-skill-0" + n)));
             use.Add(new Text("Skill" + n + "Text", 0, 0, 176, 90, "", 24));
             var info = card.Add(new Text("Skill" + n + "InfoText", 35, -18, 224, 92, "", 22) { Align = HAlign.Left });
-            var up = card.Add(new Button("Skill" + n + "UpButton", 205, -18, 110, 92) { Color = UpButtonFace });
+            var up = card.Add(new Button("Skill" + n + "UpButton", UpButtonOnCard.X, UpButtonOnCard.Y, 110, 92) { Color = UpButtonFace });
             var upText = up.Add(new Text("Skill" + n + "UpText", 0, 0, 106, 88, "", 24));
             use.OnClick = c.UseHandler(n);
             up.OnClick = c.UpHandler(n);

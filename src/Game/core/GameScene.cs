@@ -13,6 +13,13 @@ public static class GameScene
     /// <summary>The centre of menu button n (1 to 6): the dialogue scripts point there.</summary>
     public static Vec2 MenuButtonPosition(int n) => new(-450 + 180 * (n - 1), -720);
 
+    /// <summary>Centres of header controls the dialogue scripts point at.</summary>
+    public static readonly Vec2 ItemBookButtonAt = new(335, 895), SetteiButtonAt = new(465, 895),
+        MaryokuAt = new(-270, 790), JewelAt = new(270, 790), KougekiAt = new(-270, 705);
+
+    /// <summary>The centre of the header's icon of lab product n (1 to 3), left of its count.</summary>
+    public static Vec2 SozaiIconPosition(int n) => new(45 + 175 * (n - 1), 705);
+
     public static Scene Build()
     {
         var scene = new Scene(GameScenes.Game);
@@ -94,15 +101,15 @@ public static class GameScene
         var title = panel.Add(Ui.LabelButton("TitleButton", -465, 895, 130, 110, ja ? "タイトル" : "Title", ja ? 26 : 36));
         gc.HeadImage = panel.Add(new Image("HeadImage", -5, 895, 530, 110));
         gc.HeadWordText = gc.HeadImage.Add(new Text("HeadWordText", 0, 0, 500, 100, "", 52) { Bold = true });
-        var itemButton = panel.Add(new Button("ItemBookButton", 335, 895, 130, 110, Ui.Sprite("Image/common/btn-item")));
-        var setteiButton = panel.Add(new Button("SetteiButton", 465, 895, 130, 110, Ui.Sprite("Image/common/btn-settei")));
+        var itemButton = panel.Add(new Button("ItemBookButton", ItemBookButtonAt.X, ItemBookButtonAt.Y, 130, 110, Ui.Sprite("Image/common/btn-item")));
+        var setteiButton = panel.Add(new Button("SetteiButton", SetteiButtonAt.X, SetteiButtonAt.Y, 130, 110, Ui.Sprite("Image/common/btn-settei")));
 
         // Row 2: magic power and jewels. Row 3: the army's power per second and the three lab products.
-        gc.MaryokuImage = panel.Add(new Image("MaryokuImage", -270, 790, 520, 80, Ui.Sprite("Image/common/bar-head-atatus-d-1")));
+        gc.MaryokuImage = panel.Add(new Image("MaryokuImage", MaryokuAt.X, MaryokuAt.Y, 520, 80, Ui.Sprite("Image/common/bar-head-atatus-d-1")));
         common.MaryokuCntText = gc.MaryokuImage.Add(new Text("MaryokuCntText", 40, 0, 420, 70, "", 44) { Align = HAlign.Right });
-        gc.JewelImage = panel.Add(new Image("JewelImage", 270, 790, 520, 80, Ui.Sprite("Image/common/bar-head-atatus-c-1")));
+        gc.JewelImage = panel.Add(new Image("JewelImage", JewelAt.X, JewelAt.Y, 520, 80, Ui.Sprite("Image/common/bar-head-atatus-c-1")));
         common.JewelCntText = gc.JewelImage.Add(new Text("JewelCntText", 40, 0, 420, 70, "", 44) { Align = HAlign.Right });
-        gc.KougekiImage = panel.Add(new Image("KougekiImage", -270, 705, 520, 80));
+        gc.KougekiImage = panel.Add(new Image("KougekiImage", KougekiAt.X, KougekiAt.Y, 520, 80));
         common.AttackCntText = gc.KougekiImage.Add(new Text("AttackCntText", 40, 0, 420, 70, "", 44) { Align = HAlign.Right });
         gc.MaryokuAddText = panel.Add(new Text("MaryokuAddText", -270, 640, 520, 50, "", 36) { Align = HAlign.Right });
         common.Sozai1CntText = SozaiCounter(panel, 1, 95, "Image/kenkyu/icon-sozai-k1");
@@ -144,7 +151,8 @@ public static class GameScene
 
     private static Text SozaiCounter(Widget panel, int n, float x, string icon)
     {
-        panel.Add(new Image("Sozai" + n + "Icon", x - 50, 705, 60, 60, Ui.Sprite(icon)));
+        var at = SozaiIconPosition(n);
+        panel.Add(new Image("Sozai" + n + "Icon", at.X, at.Y, 60, 60, Ui.Sprite(icon)));
         return panel.Add(new Text("Sozai" + n + "CntText", x + 25, 705, 100, 60, "", 36) { Align = HAlign.Left });
     }
 

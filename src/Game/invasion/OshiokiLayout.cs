@@ -15,6 +15,9 @@ public static class OshiokiLayout
     public const float CharButtonW = 200, CharButtonH = 130;
     public const float RoomY = -100;
 
+    /// <summary>The centre of captive n's selection button (n 1 to 5).</summary>
+    public static Vec2 CharButtonPosition(int n) => new(-432 + 216 * (n - 1), CharButtonY);
+
     public static void Build(Panel screen, OshiokiControll c)
     {
         c.BackImage = screen.Add(new Image("OshiokiBackImage", 0, 0, 1080, 1920, Ui.Sprite("Image/oshioki/back-oshioki")));
@@ -51,7 +54,8 @@ public static class OshiokiLayout
         Action[] select = [c.ButtonOshioki1, c.ButtonOshioki2, c.ButtonOshioki3, c.ButtonOshioki4, c.ButtonOshioki5];
         for (int i = 0; i < TitleControll.OSHIOKI_NUM; i++)
         {
-            var button = c.CharButton[i] = screen.Add(new Button("CharButton" + (i + 1), -432 + 216 * i, CharButtonY, CharButtonW, CharButtonH));
+            var at = CharButtonPosition(i + 1);
+            var button = c.CharButton[i] = screen.Add(new Button("CharButton" + (i + 1), at.X, at.Y, CharButtonW, CharButtonH));
             button.OnClick = select[i];
             var badge = c.LvMinImage[i] = button.Add(new Image("LvMinImage" + (i + 1), 5000, 5000, 92, 56));
             badge.Add(new Panel("LvMinBack" + (i + 1), 0, 0, 92, 56) { Background = new Color(0.1f, 0.02f, 0.08f, 0.85f) });

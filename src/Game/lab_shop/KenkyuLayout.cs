@@ -17,6 +17,10 @@ public static class KenkyuLayout
     private const float ListTop = 60, ListBottom = -610, ListW = 1040;
     private const float RowH = 150;
 
+    /// <summary>The centres of lab n's building and of its product spot below it (n 1 to 3).</summary>
+    public static Vec2 BuildingPosition(int n) => new(LabX * (n - 2), BuildingY);
+    public static Vec2 SpotPosition(int n) => new(LabX * (n - 2), SpotY);
+
     public static void Build(Panel screen, Button menuButton, KenkyuControll c)
     {
         c.BackImage = screen.Add(new Image("KenkyuBackImage", 0, 0, 1080, 1920));

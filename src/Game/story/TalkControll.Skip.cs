@@ -16,11 +16,11 @@ public partial class TalkControll
     /// <summary>What each pending guide value opens: the throne guide first, then one screen after another.</summary>
     private static GuideSection? GuideAfter(short step) => step switch
     {
-        TalkScripts.GUIDE_OBRAK_PENDING => new(TalkScripts.GUIDE_OBRAK, 1, 220),
+        TalkScripts.GUIDE_OBRAK_PENDING => new(TalkScripts.GUIDE_OBRAK, 1, 440),
         TalkScripts.GUIDE_OBRAK => new(TalkScripts.GUIDE_MAMONO, 2, -300),
         TalkScripts.GUIDE_MAMONO => new(TalkScripts.GUIDE_SHINKO, 3, -380),
         TalkScripts.GUIDE_SHINKO => new(TalkScripts.GUIDE_KENKYU, 4, 20),
-        TalkScripts.GUIDE_KENKYU => new(TalkScripts.GUIDE_OSHIOKI, 5, -430),
+        TalkScripts.GUIDE_KENKYU => new(TalkScripts.GUIDE_OSHIOKI, 5, 220),
         TalkScripts.GUIDE_OSHIOKI => new(TalkScripts.GUIDE_SHOP, 6, 20),
         _ => null,
     };

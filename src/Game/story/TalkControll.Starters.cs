@@ -15,7 +15,7 @@ public partial class TalkControll
     /// screen it shows, the left, right and centre pictures, and the pointer of a tip (0 none).
     /// </summary>
     private sealed record Starter(short Step, int Hero, bool StopMusic, StartScreen Screen,
-        TalkPic L, TalkPic R, TalkPic C, short Hand = 0, float X = 0, float Y = 0);
+        TalkPic L, TalkPic R, TalkPic C, short Hand = 0, Vec2 At = default);
 
     private const TalkPic Keep = TalkPic.Keep, Blank = TalkPic.Blank, Familiar = TalkPic.Tsukaima1;
 
@@ -37,11 +37,11 @@ public partial class TalkControll
         OshiokiEnd4 = new(23, 4, false, StartScreen.Oshioki, Blank, Familiar, Blank),
         OshiokiEnd5 = new(24, 5, false, StartScreen.Oshioki, Blank, Familiar, Blank),
         Ending = new(TalkScripts.ENDING, 0, false, StartScreen.None, Blank, Familiar, Blank),
-        TipObrak = new(TalkScripts.TIP_OBRAK, 0, false, StartScreen.None, Blank, Familiar, Blank, 2, 0, 500),
-        TipMamono1 = new(TalkScripts.TIP_MAMONO1, 0, false, StartScreen.None, Blank, Familiar, Blank, 2, -450, -720),
-        TipMamono2 = new(TalkScripts.TIP_MAMONO2, 0, false, StartScreen.None, Blank, Familiar, Blank, 2, 300, 670),
-        TipKenkyu = new(TalkScripts.TIP_KENKYU, 0, false, StartScreen.None, Blank, Familiar, Blank, 2, 300, 350),
-        TipItem = new(TalkScripts.TIP_ITEM, 0, false, StartScreen.None, Blank, Familiar, Blank, 1, 360, 800);
+        TipObrak = new(TalkScripts.TIP_OBRAK, 0, false, StartScreen.None, Blank, Familiar, Blank, 2, TalkScripts.OnObrak),
+        TipMamono1 = new(TalkScripts.TIP_MAMONO1, 0, false, StartScreen.None, Blank, Familiar, Blank, 2, GameScene.MenuButtonPosition(1)),
+        TipMamono2 = new(TalkScripts.TIP_MAMONO2, 0, false, StartScreen.None, Blank, Familiar, Blank, 2, MamonoLayout.ReviveButtonPosition(0)),
+        TipKenkyu = new(TalkScripts.TIP_KENKYU, 0, false, StartScreen.None, Blank, Familiar, Blank, 2, KenkyuLayout.BuildingPosition(1)),
+        TipItem = new(TalkScripts.TIP_ITEM, 0, false, StartScreen.None, Blank, Familiar, Blank, 1, GameScene.ItemBookButtonAt);
 
     /// <summary>The opening again, from the settings: it closes without touching the game.</summary>
     public void StoryOpeningSet()
@@ -113,7 +113,7 @@ public partial class TalkControll
         {
             TimerEvent = s.Hand;
             StoryTimer = 1;
-            HandPos = new Vec2(s.X, s.Y);
+            HandPos = s.At;
         }
     }
 

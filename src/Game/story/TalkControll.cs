@@ -179,7 +179,7 @@ public partial class TalkControll : Controller
                 break;
             case 5:
                 StoryTimer += dt;
-                Blink(SetteiImage, new Vec2(480, 910), four: false);
+                Blink(SetteiImage, GameScene.SetteiButtonAt, four: false);
                 break;
             case 6:
             case 7:

@@ -58,7 +58,7 @@ public static class TalkLayout
         // The pointers, above everything of the layer: 1 at what to look at, 2 at what to tap.
         c.Hand1Image = talk.Add(new Image("Hand1Image", 0, 0, 150, 150, Ui.Sprite("Image/talk/icon-hand1")));
         c.Hand2Image = talk.Add(new Image("Hand2Image", 0, 0, 150, 150, Ui.Sprite("Image/talk/icon-hand2")));
-        c.SetteiImage = talk.Add(new Image("SetteiImage", 480, 910, 150, 150, Ui.Sprite("Image/talk/icon-hand2")));
+        c.SetteiImage = talk.Add(new Image("SetteiImage", GameScene.SetteiButtonAt.X, GameScene.SetteiButtonAt.Y, 150, 150, Ui.Sprite("Image/talk/icon-hand2")));
 
         // Pointers and the menu picture wait hidden until a line shows them.
         c.Hand1Image.LocalPosition = c.Hand2Image.LocalPosition = c.SetteiImage.LocalPosition = Widget.Hidden;

@@ -1,25 +1,35 @@
 using static Obrak.Game.TalkPic;
 using static Obrak.Game.TalkDo;
+using Obrak.Platform;
 
 namespace Obrak.Game;
 
 // The guides of the six screens, replayed from the settings, and the one-line tips. Each pointer's
-// line names the control it points at. Columns: left, right, centre picture, voice, Japanese, English,
-// effect, pointer x, y.
+// line names the control it points at, and the pointer shows at that control's place on its screen.
+// Columns: left, right, centre picture, voice, Japanese, English, effect, pointer place.
 public static partial class TalkScripts
 {
+    /// <summary>A point on Obrak wherever his walk takes him, clear of the throne guide's box above him.</summary>
+    internal static Vec2 OnObrak => new(0, 140);
+
+    /// <summary>The start of the country's name above the invasion field, where the name is written.</summary>
+    private static Vec2 CountryNameAt => new(-420, 545);
+
+    /// <summary>A place in the punishment room's tap field, below the guide's box.</summary>
+    private static Vec2 OshiokiFieldAt => new(0, -200);
+
     private static IEnumerable<TalkScript> Guides()
     {
         yield return new(GUIDE_OBRAK,
             new(Keep, Keep, Keep, "t024", "ここは「オブラク」の間。魔力を集める場所です。", "This is the Throne, where you gather dark magic power."),
             new TalkLine[]
             {
-/* 0 */         new(Keep, Keep, Keep, "t025", "オブラクさまをタップすると、魔力が集まります。", "Tap Lord Obrak to gather dark magic power.", Hand2, 0, 500),
-/* 1 */         new(Keep, Keep, Keep, "t026", "集めた魔力の合計は、上のここに出ます。", "Your total of dark magic power shows up here.", Hand1, -200, 800),
+/* 0 */         new(Keep, Keep, Keep, "t025", "オブラクさまをタップすると、魔力が集まります。", "Tap Lord Obrak to gather dark magic power.", Hand2, OnObrak),
+/* 1 */         new(Keep, Keep, Keep, "t026", "集めた魔力の合計は、上のここに出ます。", "Your total of dark magic power shows up here.", Hand1, GameScene.MaryokuAt),
 /* 2 */         new(Keep, Keep, Keep, "t028", "魔力は、魔物の復活や強化に使います。", "Spend it to revive and strengthen monsters."),
-/* 3 */         new(Keep, Keep, Keep, "t029", "魔力がたまったら、ここでオブラクさまのレベルを上げられます。", "With enough power stored, raise Lord Obrak's level here.", Hand1, 320, -160),
-/* 4 */         new(Keep, Keep, Keep, "t030", "レベルが上がると、ここのスキルが使えるようになります。", "Levels unlock the skills shown here.", Hand1, -150, -380),
-/* 5 */         new(Keep, Keep, Keep, "t031", "スキルは、このボタンからジュエルで強化できます。", "Strengthen skills with jewels through this button.", Hand2, 300, -300),
+/* 3 */         new(Keep, Keep, Keep, "t029", "魔力がたまったら、ここでオブラクさまのレベルを上げられます。", "With enough power stored, raise Lord Obrak's level here.", Hand1, ObrakLayout.LvButtonAt),
+/* 4 */         new(Keep, Keep, Keep, "t030", "レベルが上がると、ここのスキルが使えるようになります。", "Levels unlock the skills shown here.", Hand1, ObrakLayout.SkillCardPosition(1)),
+/* 5 */         new(Keep, Keep, Keep, "t031", "スキルは、このボタンからジュエルで強化できます。", "Strengthen skills with jewels through this button.", Hand2, ObrakLayout.SkillUpButtonPosition(1)),
 /* 6 */         new(Keep, Tsukaima4, Keep, "t032", "まずはたくさんタップしましょう！", "Start by tapping a lot!"),
             });
 
@@ -28,13 +38,13 @@ public static partial class TalkScripts
             new TalkLine[]
             {
 /* 0 */         new(Keep, Keep, Keep, "t034", "魔物を復活させ、育てることができます。", "Here you revive monsters and raise them."),
-/* 1 */         new(Keep, Keep, Keep, "t035", "このタブで、魔物の一覧を開きます。", "This tab opens the list of monsters.", Hand1, -300, 600),
-/* 2 */         new(Keep, Keep, Keep, "t036", "封印された魔物は、ここで魔力を使って復活できます。", "Sealed monsters are revived here with dark magic power.", Hand2, 300, 670),
+/* 1 */         new(Keep, Keep, Keep, "t035", "このタブで、魔物の一覧を開きます。", "This tab opens the list of monsters.", Hand1, MamonoLayout.GunTabAt),
+/* 2 */         new(Keep, Keep, Keep, "t036", "封印された魔物は、このボタンから魔力で復活できます。", "Sealed monsters are revived with this button, for dark magic power.", Hand2, MamonoLayout.ReviveButtonPosition(0)),
 /* 3 */         new(Keep, Keep, Keep, "t037", "復活した魔物は、魔力でレベルを上げられます。", "Revived monsters gain levels for dark magic power."),
-/* 4 */         new(Keep, Keep, Keep, "t038", "こちらのタブは、魔物の図鑑です。", "This tab is the monster collection.", Hand1, 250, 600),
+/* 4 */         new(Keep, Keep, Keep, "t038", "こちらのタブは、魔物の図鑑です。", "This tab is the monster collection.", Hand1, MamonoLayout.ListTabAt),
 /* 5 */         new(Keep, Keep, Keep, "t039", "図鑑では、素材を使って魔物を進化させられます。", "In the collection, monsters evolve with materials.", ListTab),
 /* 6 */         new(Keep, Keep, Keep, "t040", "進化すると、見た目も強さも変わります。", "Evolution changes both looks and strength."),
-/* 7 */         new(Keep, Keep, Keep, "t041", "復活した魔物は、ここで人間の世界を攻撃しています。", "Revived monsters attack the human world, shown here.", Hand1, -30, 680),
+/* 7 */         new(Keep, Keep, Keep, "t041", "復活した魔物は人間の世界を攻撃します。その攻撃力はここに出ます。", "Revived monsters attack the human world; their attack shows here.", Hand1, GameScene.KougekiAt),
 /* 8 */         new(Keep, Keep, Keep, "t042", "魔物の攻撃力の合計が、毎秒の魔力になります。", "Their total attack is your dark magic power per second."),
 /* 9 */         new(Keep, Keep, Keep, "t043", "ゲームを閉じている間も、攻撃は続きます。", "They keep attacking while the game is closed."),
 /* 10 */        new(Keep, Tsukaima4, Keep, "t044", "たくさん復活させて、軍勢を取り戻しましょう！", "Revive many, and rebuild your army!"),
@@ -44,12 +54,12 @@ public static partial class TalkScripts
             new(Keep, Keep, Keep, "t045", "こちらは「侵攻」。人間の国を攻める場所です。", "This is Invasion, where you attack the human countries."),
             new TalkLine[]
             {
-/* 0 */         new(Keep, Keep, Keep, "t046", "ここに、今攻めている国と城の様子が出ます。", "The country and castle under attack show here.", Hand2, -150, -620),
+/* 0 */         new(Keep, Keep, Keep, "t046", "ここに、今攻めている国の名前が出ます。", "The country under attack is named here.", Hand1, CountryNameAt),
 /* 1 */         new(Keep, Keep, Keep, "td012", "城の耐久力が0になると、次の城へ進みます。", "When a castle's endurance reaches 0, you move to the next."),
 /* 2 */         new(Keep, Keep, Keep, "t048", "画面をタップすると、城に追い打ちをかけられます。", "Tap the screen to strike the castle yourself."),
 /* 3 */         new(Keep, Keep, Keep, "t049", "十の城を落とすと、その国は陥落です。", "Take ten castles, and the country falls."),
-/* 4 */         new(Keep, Keep, Keep, "t050", "宝箱からはジュエルも出ます。数はここに出ます。", "Treasure chests can give jewels; your total is here.", Hand1, 170, 780),
-/* 5 */         new(Keep, Keep, Keep, "t051", "手に入れたアイテムは、このアイテムボタンで見られます。", "Items you find are under this item button.", Hand1, 360, 800),
+/* 4 */         new(Keep, Keep, Keep, "t050", "宝箱からはジュエルも出ます。数はここに出ます。", "Treasure chests can give jewels; your total is here.", Hand1, GameScene.JewelAt),
+/* 5 */         new(Keep, Keep, Keep, "t051", "手に入れたアイテムは、このアイテムボタンで見られます。", "Items you find are under this item button.", Hand1, GameScene.ItemBookButtonAt),
 /* 6 */         new(Keep, Tsukaima4, Keep, "t052", "どんどん攻め落としましょう！", "Let's conquer them one by one!"),
             });
 
@@ -57,11 +67,11 @@ public static partial class TalkScripts
             new(Keep, Keep, Keep, "t053", "こちらは「研究」。素材を作る研究所です。", "This is the Lab, where materials are made."),
             new TalkLine[]
             {
-/* 0 */         new(Keep, Keep, Keep, "t054", "作った素材の数は、上のここに出ます。", "Your counts of materials show up here.", Hand1, 330, -370),
+/* 0 */         new(Keep, Keep, Keep, "t054", "作った素材の数は、上のここに出ます。", "Your counts of materials show up here.", Hand1, GameScene.SozaiIconPosition(1)),
 /* 1 */         new(Keep, Keep, Keep, "t055", "研究所は、時間がたつと素材を作ります。", "A lab makes materials as time passes."),
-/* 2 */         new(Keep, Keep, Keep, "t056", "研究所を使う条件は、ここに書いてあります。", "What a lab needs before it works is written here.", Hand1, -380, 290),
-/* 3 */         new(Keep, Keep, Keep, "t057", "研究所が作る基本の素材は、ここです。", "These are the basic materials the lab makes.", Hand1, -400, 700),
-/* 4 */         new(Keep, Keep, Keep, "t058", "作ったアイテムは、このアイテムボタンで見られます。", "Items you make are under this item button.", Hand1, 360, 800),
+/* 2 */         new(Keep, Keep, Keep, "t056", "研究所をタップすると、使うための条件が出ます。", "Tap a lab to see what it needs before it works.", Hand2, KenkyuLayout.BuildingPosition(1)),
+/* 3 */         new(Keep, Keep, Keep, "t057", "研究所が作った基本の素材は、ここに出ます。", "The basic materials a lab makes appear here.", Hand1, KenkyuLayout.SpotPosition(1)),
+/* 4 */         new(Keep, Keep, Keep, "t058", "作ったアイテムは、このアイテムボタンで見られます。", "Items you make are under this item button.", Hand1, GameScene.ItemBookButtonAt),
 /* 5 */         new(Keep, Tsukaima4, Keep, "t059", "素材で魔物を進化させましょう！", "Use materials to evolve your monsters!"),
             });
 
@@ -70,8 +80,8 @@ public static partial class TalkScripts
             new TalkLine[]
             {
 /* 0 */         new(Keep, Keep, Keep, "t061", "国を落とすと、その国の英雄がここに来ます。", "Each fallen country sends its hero here."),
-/* 1 */         new(Keep, Keep, Keep, "t062", "ここで、おしおきする英雄を選びます。", "Choose which hero to punish here.", Hand2, -400, -500),
-/* 2 */         new(Keep, Keep, Keep, "t063", "画面をタップして、おしおきしましょう。", "Tap the screen to punish.", Hand1, 0, 200),
+/* 1 */         new(Keep, Keep, Keep, "t062", "ここで、おしおきする英雄を選びます。", "Choose which hero to punish here.", Hand2, OshiokiLayout.CharButtonPosition(1)),
+/* 2 */         new(Keep, Keep, Keep, "t063", "画面をタップして、おしおきしましょう。", "Tap the screen to punish.", Hand2, OshiokiFieldAt),
 /* 3 */         new(Keep, Keep, Keep, "t064", "おしおきでも、魔力が手に入ります。", "Punishing also earns dark magic power."),
 /* 4 */         new(Keep, Keep, Keep, "t065", "続けるとレベルが上がり、英雄が反省していきます。", "Keep at it: the level rises as the hero repents."),
 /* 5 */         new(Keep, Tsukaima4, Keep, "t066", "五人全員、しっかり反省させましょう！", "Make all five of them sorry!"),
@@ -105,8 +115,8 @@ public static partial class TalkScripts
             new(Keep, Keep, Keep, "td013", "この研究所1を開くには、ジュエルが100個必要です。", "Opening this first lab costs 100 jewels."),
             new TalkLine[]
             {
-/* 0 */         new(Keep, Keep, Keep, "td014", "ジュエルは「侵攻」の宝箱から手に入ります。", "Jewels come from the chests in Invasion.", Hand2, -90, -720),
-/* 1 */         new(Keep, Keep, Keep, "td015", "「ショップ」でも手に入りますよ。", "You can also get them at the Shop.", Hand2, 450, -720),
+/* 0 */         new(Keep, Keep, Keep, "td014", "ジュエルは「侵攻」の宝箱から手に入ります。", "Jewels come from the chests in Invasion.", Hand2, GameScene.MenuButtonPosition(3)),
+/* 1 */         new(Keep, Keep, Keep, "td015", "「ショップ」でも手に入りますよ。", "You can also get them at the Shop.", Hand2, GameScene.MenuButtonPosition(6)),
             });
         yield return new(TIP_ITEM,
             new(Keep, Keep, Keep, "td017", "手に入れたアイテムは、右上のアイテムボタンで見られます。", "Items you got are under the item button at the top right."), none);

@@ -4,7 +4,7 @@ using static Obrak.Game.TalkDo;
 namespace Obrak.Game;
 
 // The opening: the familiar wakes Obrak, the five countries and their rulers, the resolve, the tour
-// of the menus. Columns: left, right, centre picture, voice, Japanese, English, effect, pointer x, y.
+// of the menus. Columns: left, right, centre picture, voice, Japanese, English, effect, pointer place.
 public static partial class TalkScripts
 {
     private static IEnumerable<TalkScript> Opening()
@@ -51,12 +51,12 @@ public static partial class TalkScripts
 /* 35 */        new(Obrak1, Keep, Keep, "obrak17", "まずは力を取り戻す。ついて来い、使い魔。", "First, my power. Follow me, familiar."),
 /* 36 */        new(Keep, Tsukaima1, Keep, "t021", "はい！では城の使い方をご説明します。下の六つのボタンをご覧ください。", "Yes, my lord! Let me show you the castle. See the six buttons at the bottom.", MenuBar),
 /* 37 */        new(Keep, Tsukaima1, Keep, "t022", "押すと、それぞれの部屋に移動できます。", "Each one takes you to a room of the castle."),
-/* 38 */        new(Keep, Tsukaima1, Keep, "td002", "「オブラク」の間では、タップで魔力を集めます。", "The Throne: tap there to gather dark magic power.", Hand2, -450, -720),
-/* 39 */        new(Keep, Tsukaima1, Keep, "td003", "「モンスター」では、魔力で魔物を復活させます。", "Monsters: revive monsters with dark magic power.", Hand2, -270, -720),
-/* 40 */        new(Keep, Tsukaima1, Keep, "td004", "「侵攻」では、魔物たちが人間の国を攻めます。", "Invasion: your monsters attack the human countries.", Hand2, -90, -720),
-/* 41 */        new(Keep, Tsukaima1, Keep, "td005", "「研究」では、魔物を育てる素材を作ります。", "Lab: make materials for your monsters.", Hand2, 90, -720),
-/* 42 */        new(Keep, Tsukaima1, Keep, "td006", "「おしおき」では、捕らえた英雄をこらしめます。", "Punish: teach the captured heroes a lesson.", Hand2, 270, -720),
-/* 43 */        new(Keep, Tsukaima1, Keep, "td007", "「ショップ」では、ジュエルで品物を買えます。", "Shop: buy goods with jewels.", Hand2, 450, -720),
+/* 38 */        new(Keep, Tsukaima1, Keep, "td002", "「オブラク」の間では、タップで魔力を集めます。", "The Throne: tap there to gather dark magic power.", Hand2, GameScene.MenuButtonPosition(1)),
+/* 39 */        new(Keep, Tsukaima1, Keep, "td003", "「モンスター」では、魔力で魔物を復活させます。", "Monsters: revive monsters with dark magic power.", Hand2, GameScene.MenuButtonPosition(2)),
+/* 40 */        new(Keep, Tsukaima1, Keep, "td004", "「侵攻」では、魔物たちが人間の国を攻めます。", "Invasion: your monsters attack the human countries.", Hand2, GameScene.MenuButtonPosition(3)),
+/* 41 */        new(Keep, Tsukaima1, Keep, "td005", "「研究」では、魔物を育てる素材を作ります。", "Lab: make materials for your monsters.", Hand2, GameScene.MenuButtonPosition(4)),
+/* 42 */        new(Keep, Tsukaima1, Keep, "td006", "「おしおき」では、捕らえた英雄をこらしめます。", "Punish: teach the captured heroes a lesson.", Hand2, GameScene.MenuButtonPosition(5)),
+/* 43 */        new(Keep, Tsukaima1, Keep, "td007", "「ショップ」では、ジュエルで品物を買えます。", "Shop: buy goods with jewels.", Hand2, GameScene.MenuButtonPosition(6)),
 /* 44 */        new(Keep, Tsukaima1, Keep, "td008", "右上の設定では、音の切り替えや遊び方をもう一度見られます。", "Settings, at the top right: sound switches, and these guides again.", SetteiHand),
 /* 45 */        new(Keep, Tsukaima1, Keep, "t075", "まずは魔物を復活させて、フォレストランドを攻めましょう！", "First revive some monsters, then attack ForestLand!"),
 /* 46 */        new(Obrak6, Keep, Keep, "obrak18", "うむ。百年分の借りを返してやる。", "Good. I have a hundred years of debts to repay."),

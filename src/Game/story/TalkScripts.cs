@@ -1,3 +1,5 @@
+using Obrak.Platform;
+
 namespace Obrak.Game;
 
 /// <summary>A speaker picture a line puts into a slot; <see cref="Keep"/> leaves the slot as it is.</summary>
@@ -46,6 +48,10 @@ public enum TalkDo : byte
 public sealed record TalkLine(TalkPic L, TalkPic R, TalkPic C, string? Voice, string? Ja, string? En,
     TalkDo Do = TalkDo.None, float X = 0, float Y = 0, string? VoiceEn = null)
 {
+    /// <summary>A line whose pointer shows at <paramref name="at"/>, a control's place on the screen.</summary>
+    public TalkLine(TalkPic L, TalkPic R, TalkPic C, string? Voice, string? Ja, string? En, TalkDo Do, Vec2 at)
+        : this(L, R, C, Voice, Ja, En, Do, at.X, at.Y) { }
+
     public string? Text(bool japanese) => japanese ? Ja : En;
 }
 
