@@ -197,12 +197,9 @@ public partial class ShopControll
     private void Notice(string text) =>
         GcObject.DispInfoPanel(GameControll.INFO_KIND_NOTICE, SHOP_GAMEN, text, "", "");
 
-    private void ShortfallNotice() =>
-        Notice(IsJapanese ? "ジュエルが足りません\n\nショップで購入できます" : "Insufficient jewels.\n\nBuy more at the shop.");
+    private void ShortfallNotice() => Notice(Notices.Of(Notices.JewelShortfall));
 
-    private void LoadingAdsNotice() =>
-        Notice(IsJapanese ? "広告準備中\nしばらくお待ちください\n\nなかなか表示されない場合は接続状態の確認、端末の再起動をお試しください"
-                          : "Loading ads…\nPlease wait.");
+    private void LoadingAdsNotice() => Notice(Notices.Of(Notices.LoadingAds));
 
     /// <summary>A product of magic power that stops at the largest count instead of wrapping round.</summary>
     private static ulong Times(ulong a, ulong b) => b != 0 && a > ulong.MaxValue / b ? ulong.MaxValue : a * b;
