@@ -53,7 +53,7 @@ public class CampaignTests : HubTest
     [Fact]
     public void FirstCountry()
     {
-        Host = NewHost(store).Start(GameScenes.Title);
+        Host = NewHost(store, random: random).Start(GameScenes.Title);
         Host.Click("NewButton");
         Host.Step();
         Assert.Equal(GameScenes.Game, Host.Scene.Name);
@@ -111,6 +111,29 @@ public class CampaignTests : HubTest
         Host.Step();
         Assert.Equal(479, g_info_castleHp);
         Assert.Equal("1-1 Outside", Host.TextOf("ShinkoStepText"));
+        // A chest drops within ten seconds; its prize waits for an advert, watched to its end.
+        random.Lucky = true;
+        Host.Run(10.1f);
+        random.Lucky = false;
+        Assert.Equal(1, g_info_itemStkState & 1);
+        Host.Click("TreasureButton1");
+        Assert.StartsWith("View ads to get reward？", Host.TextOf("InfoWarnText"));
+        Host.Click("WarnYesButton");
+        Host.Run(5.5f);
+        Host.Click("AdCardClose");
+        Host.Run(0.5f);
+        Assert.Equal("Tap the treasure box.", Host.TextOf("TreasureActText"));
+        Host.Click("TreasureActButton");
+        Host.Run(3.5f);
+        int chestItem = Array.FindIndex(g_info_itemNum, n => n > 0);
+        Assert.Equal($"You got \"{ItemControll.g_arrayItemName_e[chestItem]}\".", Host.TextOf("TreasureActText"));
+        Assert.Equal(0, g_info_itemStkState);
+        Host.Click("TreasureActCloseButton");
+        Host.Run(1);
+        Assert.Equal(TalkScripts.TIP_ITEM, Story.StoryStep);   // the first item says where items are kept
+        Read();
+        g_info_castleHp = 479;
+
         for (int castle = 1; castle < 10; castle++)
         {
             g_info_castleHp = 0;
@@ -159,23 +182,22 @@ public class CampaignTests : HubTest
         // A draw of the silver box for 100 jewels.
         Host.Click("ShopMenuButton");
         Host.Run(1);
+        var itemsBefore = (int[])g_info_itemNum.Clone();
         Host.Click("GatyaButton");
         Host.Click("JewelGatyaButton");
         Host.Click("WarnYesButton");
         Host.Run(1);
         Host.Click("GatyaActButton");
         Host.Run(6);
-        int prize = Array.FindIndex(g_info_itemNum, n => n > 0);
-        Assert.True(prize >= 0, "the silver box gives an item");
+        int prize = Enumerable.Range(0, ITEM_NUM).Single(i => g_info_itemNum[i] == itemsBefore[i] + 1);
         Assert.Equal($"You got \"{ItemControll.g_arrayItemName_e[prize]}\".", Host.TextOf("GatyaActText"));
         Host.Click("GatyaActCloseButton");
         Host.Run(1);
-        Assert.Equal(TalkScripts.TIP_ITEM, Story.StoryStep);
-        Read();
+        Assert.Equal(0, Story.StoryStep);   // the items tip came with the chest, once
         Host.Click("ItemBookButton");
-        Assert.Equal("1/105", Host.TextOf("ItemNumText"));
+        Assert.Equal(prize == chestItem ? "1/105" : "2/105", Host.TextOf("ItemNumText"));
         ScrollAndClick("ItemScrollView", "ItemButton" + prize);
-        Assert.Equal(ItemControll.g_arrayItemName_e[prize] + " × 1", Host.TextOf("ItemDetailNumText"));
+        Assert.Equal($"{ItemControll.g_arrayItemName_e[prize]} × {g_info_itemNum[prize]}", Host.TextOf("ItemDetailNumText"));
         Host.Click("ItemDetailCloseButton");
         Host.Click("ItemCloseButton");
 
@@ -203,16 +225,50 @@ public class CampaignTests : HubTest
         Host.Click("ObrakMenuButton");
         var saved = new Dictionary<string, int>(store.Ints);
         var savedFloats = new Dictionary<string, float>(store.Floats);
-        Host.Close();
-        ResetClassState();
-        Host = NewHost(store).Start(GameScenes.Title);
-        Host.Click("StartButton");
-        Host.Step();
-        Assert.Equal(GameScenes.Game, Host.Scene.Name);
+        Restart();
         Host.Click("TitleButton");
         var diff = saved.Where(kv => store.GetInt(kv.Key) != kv.Value).Select(kv => $"{kv.Key} {kv.Value}->{store.GetInt(kv.Key)}")
             .Concat(savedFloats.Where(kv => Math.Abs(store.GetFloat(kv.Key) - kv.Value) > 0.05f).Select(kv => $"{kv.Key} {kv.Value}->{store.GetFloat(kv.Key)}"));
         Assert.Empty(diff);
+
+        // The next day: the army's day of income is reported, and the first day is only recorded.
+        Clock.Advance(TimeSpan.FromHours(24));
+        Restart();
+        Host.Step();
+        Assert.Equal(ChgStrNum5(86_400, true), Host.TextOf("InfoConformText2"));
+        Host.Click("InfoConformButton");
+        Assert.False(Shown(Hub.InfoPanel));
+        // The day after: the login panel, and the day's silver box is free.
+        Host.Click("TitleButton");
+        Clock.Advance(TimeSpan.FromHours(24));
+        Restart();
+        Host.Step();
+        Host.Click("InfoConformButton");
+        Assert.True(Shown(Hub.InfoLoginPanel));
+        Assert.Equal("One free jewel gacha a day!", Host.TextOf("InfoLoginText"));
+        Host.Click("LoginCloseButton");
+        Host.Click("ShopMenuButton");
+        Host.Click("GatyaButton");
+        Assert.Equal("Image/shop/btn-free-e", Host.SpriteOf("JewelGatyaButton"));
+        int jewels = g_info_jewelCnt;
+        Host.Click("JewelGatyaButton");
+        Assert.False(Shown(Hub.InfoPanel));
+        Host.Click("GatyaActButton");
+        Host.Run(6);
+        Host.Click("GatyaActCloseButton");
+        Assert.Equal(jewels, g_info_jewelCnt);
+        Assert.Equal("Image/shop/btn-rl-gatya-e", Host.SpriteOf("JewelGatyaButton"));   // 100 jewels again
+    }
+
+    /// <summary>A new process over the same store: the title, then Start.</summary>
+    private void Restart()
+    {
+        Host.Close();
+        ResetClassState();
+        Host = NewHost(store, random: random).Start(GameScenes.Title);
+        Host.Click("StartButton");
+        Host.Step();
+        Assert.Equal(GameScenes.Game, Host.Scene.Name);
     }
 
     /// <summary>The tenth castle of the country invaded falls on the invasion screen; the fall sequence runs to the end scene.</summary>

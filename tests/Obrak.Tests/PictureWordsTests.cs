@@ -135,4 +135,51 @@ public class PictureWordsTests : GameTest
         NewHost();
         Assert.Equal(words, App.Assets.StandIns.WordsFor(path, japaneseGame));
     }
+
+    /// <summary>
+    /// A picture laid whole over another (a face over its captive, a flash over a figure) hides what
+    /// the one beneath says, so while their files are missing it must say something itself.
+    /// </summary>
+    [Fact]
+    public void APictureLaidWholeOverAnotherSaysWhatItHides()
+    {
+        for (int c = 0; c < OSHIOKI_NUM; c++) g_info_oshiokiLv[c] = 1;
+        g_info_gameStage = STAGE_ENDLESS;
+        var host = NewHost().Start(GameScenes.Game);
+        var gc = host.Scene.Get<GameControll>();
+        var oshioki = host.Scene.Get<OshiokiControll>();
+        var table = App.Assets.StandIns;
+        var mute = new List<string>();
+        void Look()
+        {
+            foreach (var layer in host.Engine.Layers())
+                layer.Visit(w =>
+                {
+                    if (w is not Image { Sprite: { } top } || w.Parent is not Image { Sprite: { } under } parent) return;
+                    if (w.WorldRect != parent.WorldRect || table.KindOf(under.Path) is PictureKind.Frame or PictureKind.Blank) return;
+                    if (table.KindOf(top.Path) == PictureKind.Frame) mute.Add($"{top.Path} over {under.Path}");
+                });
+        }
+
+        for (int k = 0; k < MONSTER_KIND_NUM; k++) (g_info_monsterLv[k], g_info_monsterRank[k]) = (100, 1 + k % 4);
+        foreach (var screen in new Action[] { gc.ButtonObrak, gc.ButtonMamono, gc.ButtonShinko, gc.ButtonKenkyu, gc.ButtonShop })
+        {
+            screen();
+            host.Run(3);
+            Look();
+        }
+        gc.ButtonOshioki();
+        for (int level = 1; level <= 3; level++)
+        {
+            for (int c = 0; c < OSHIOKI_NUM; c++) g_info_oshiokiLv[c] = level;
+            Action[] select = [oshioki.ButtonOshioki1, oshioki.ButtonOshioki2, oshioki.ButtonOshioki3, oshioki.ButtonOshioki4, oshioki.ButtonOshioki5];
+            foreach (var s in select)
+            {
+                s();
+                host.Step();
+                Look();
+            }
+        }
+        Assert.Empty(mute);
+    }
 }

@@ -268,11 +268,12 @@ public static class PictureWords
 
         // Punishment, for captive c = 1 to 5 (the hero of country c, named for {0}): its button by
         // level 0 to 5, its scene by level 1 to 5 and when done, its faces over the scene (plain and
-        // struck) and its badge of the power multiplier c + 1.
+        // struck) and its badge of the power multiplier c + 1. A face covers the whole scene, so it
+        // names the captive itself.
         .. Captives("Image/oshioki/bar-oshioki-{1}-{2}", 0, 5, "{0} Lv {2}", "{0} Lv{2}", Meaning),
         .. Captives("Image/oshioki/oshioki{1}-{2}", 1, 5, "{0}", "{0}", Meaning),
-        .. Captives("Image/oshioki/oshioki{1}-{2}-f1", 1, 3, "Face", "顔", Frame),
-        .. Captives("Image/oshioki/oshioki{1}-{2}-f2", 1, 3, "Face", "顔", Frame),
+        .. Captives("Image/oshioki/oshioki{1}-{2}-f1", 1, 3, "{0}", "{0}", Meaning),
+        .. Captives("Image/oshioki/oshioki{1}-{2}-f2", 1, 3, "{0}: ouch!", "{0}：痛っ！", Meaning),
         .. Captives("Image/oshioki/oshiokiend{1}", 0, 0, "{0}", "{0}", Meaning),
         .. Numbered("Image/oshioki/obj-oshioki-ef-{0:00}", 2, 6, "x{0}", "x{0}", Meaning),
     ];

@@ -7,9 +7,6 @@ namespace Obrak.Game;
 // game (stage, the first castle of a country, the ending chain, the music) and where guides open.
 public partial class TalkControll
 {
-    /// <summary>The endurance of the first castle of countries 1 to 5.</summary>
-    private static readonly long[] FirstCastleHp = { 500, 10_000_000, 200_000_000, 3_000_000_000, 50_000_000_000 };
-
     /// <summary>A guide section: the box's place and the lead line's pointer at the screen's menu button.</summary>
     private readonly record struct GuideSection(short Step, short Screen, float BoxY);
 
@@ -88,7 +85,7 @@ public partial class TalkControll
                 if (g_info_gameStage < 2 * country)
                 {
                     g_info_gameStage = 2 * country;
-                    g_info_castleHp = FirstCastleHp[country - 1];
+                    g_info_castleHp = ShinkoCatalogue.CastleHp[country - 1][0];
                     shinkoObject.ShinkoStart();
                 }
                 else gcObject.PlayCurrentScreenMusic();
