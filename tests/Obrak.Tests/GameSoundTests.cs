@@ -103,4 +103,28 @@ public class GameSoundTests : HubTest
         Assert.NotSame(oldAttack, GameControll.audioSourceSe3[1]);
         Assert.Equal("Sound/SE/Attack2-1", GameControll.audioSourceSe3[1]!.Clip!.Path);
     }
+
+    [Fact]
+    public void AClipPlayedBeforeIsPlayedAgainWithoutAllocating()
+    {
+        StartGame(stage: 0);
+        var hub = Hub;
+        // Sounds that take turns on one channel, as the lab's select and collect do, and on a voice.
+        hub.SndSe1Play("select");
+        hub.SndSe1Play("powerup");
+        hub.SndCvPlay("t021_e");
+        Host.Audio.Played.Capacity = Host.Audio.Played.Count + 1000;   // the recorder's own list stays put
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            hub.SndSe1Play("select");
+            hub.SndSe1Play("powerup");
+            hub.SndCvPlay("t021_e");
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("Sound/SE/powerup", GameControll.audioSourceSe1!.Clip!.Path);
+    }
 }

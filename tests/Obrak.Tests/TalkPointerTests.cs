@@ -170,6 +170,9 @@ public class TalkPointerTests : TalkTest
         for (var a = control.Parent; a is not null; a = a.Parent)
             if (a is ScrollView view && !view.WorldRect.Contains(tip)) return $"it is scrolled out of {view.Name}";
         if (Talk.TalkPosPanel.WorldRect.Contains(tip)) return "it lies under the dialogue box";
+        foreach (var speaker in new[] { Talk.LeftImage, Talk.RightImage, Talk.CenterImage })
+            if (speaker.Sprite is { } picture && picture != Talk.BlankSprite && speaker.WorldRect.Contains(tip))
+                return $"{speaker.Name} stands over it";
 
         // Anything drawn after it that covers the tip: a shown panel that takes the touches there.
         string? cover = null;

@@ -166,7 +166,7 @@ public class TalkSkipTests : TalkTest
     public static TheoryData<string, short, short, float, string> Guides => new()
     {
         { "PlayObrakSet", 2, 1, 440, "t024_e" },
-        { "PlayMamonoSet", 3, 2, -300, "t033_e" },
+        { "PlayMamonoSet", 3, 2, -460, "t033_e" },
         { "PlayShinkoSet", 4, 3, -380, "t045_e" },
         { "PlayKenkyuSet", 5, 4, 20, "t053_e" },
         { "PlayOshiokiSet", 6, 5, 220, "t060_e" },

@@ -67,8 +67,7 @@ public partial class MamonoControll
         ulong s = 0;
         for (int k = 0; k < TitleControll.MONSTER_KIND_NUM; k++)
         {
-            ulong a = CalcMonsterAttackValue(k, lv[k], rank[k]);
-            s = s + a < s ? ulong.MaxValue : s + a;
+            s = TitleControll.AddCapped(s, CalcMonsterAttackValue(k, lv[k], rank[k]));
         }
 
         // Per mille: +10% / +20% / +50% for the first of each all-army item, +0.1% / +0.2% / +0.5% for each further one.

@@ -38,11 +38,7 @@ public partial class ObrakControll
     };
 
     // Notices of the skill panel (English, Japanese).
-    private static readonly (string En, string Ja) JewelShortNotice =
-        ("Insufficient jewels.\n\nBuy more at the shop.", "ジュエルが足りません\n\nショップで購入できます");
     private static readonly (string En, string Ja) LevelCapNotice = ("Max Level Reached.", "最高レベルに到達しています");
-    private static readonly (string En, string Ja) LoadingAdsNotice =
-        ("Loading ads…\nPlease wait.", "広告準備中\nしばらくお待ちください\n\nなかなか表示されない場合は接続状態の確認、端末の再起動をお試しください");
     private static readonly (string En, string Ja) ResetDoneNotice = ("Skill’s Been Reset.", "スキルリセットしました");
     private static readonly (string En, string Ja) ResetQuestion =
         ("View ads to shorten waiting time？", "広告を見てスキル待ち時間を短縮しますか？");

@@ -240,7 +240,7 @@ public partial class ObrakControll
     {
         if (g_info_jewelCnt < SKILL_UP_PRICE)
         {
-            Notice(JewelShortNotice);
+            Notice(Notices.Of(Notices.JewelShortfall));
             return;
         }
         ref int lv = ref SkillLevel(n);
@@ -267,7 +267,7 @@ public partial class ObrakControll
     /// <summary>Yes to the reset: shows the advert; the hub hands out the reward once it was watched.</summary>
     public void AdSkillReset()
     {
-        if (!GcObject.ShowRewardAdKind(1)) Notice(LoadingAdsNotice);
+        if (!GcObject.ShowRewardAdKind(1)) Notice(Notices.Of(Notices.LoadingAds));
     }
 
     /// <summary>The reward of advert kind 1: every cooldown ends, running skills keep their time.</summary>

@@ -95,14 +95,19 @@ public partial class GameControll
         if (IsMissing(channel)) channel = CurrentSoundObject().AddAudioSource(name, loop);
         var source = channel!;
         if (volume is float v) source.Volume = v;
-        // The same clip again (a tap's sound, say) is not looked up anew: no path is built per play.
-        if (source.Clip is not { } clip || !IsClipOf(clip, folder, key)) source.Clip = App.Assets.LoadClip(folder + key);
+        string path = ClipPath(folder, key);
+        if (source.Clip is not { } clip || clip.Path != path) source.Clip = App.Assets.LoadClip(path);
         source.Play();
     }
 
-    private static bool IsClipOf(AudioClip clip, string folder, string key) =>
-        clip.Path.Length == folder.Length + key.Length && clip.Path.StartsWith(folder, StringComparison.Ordinal)
-        && clip.Path.EndsWith(key, StringComparison.Ordinal);
+    // Each clip's path is built at its first play only, so a play allocates nothing.
+    private static readonly Dictionary<(string Folder, string Key), string> ClipPaths = new();
+
+    private static string ClipPath(string folder, string key)
+    {
+        if (!ClipPaths.TryGetValue((folder, key), out var path)) ClipPaths[(folder, key)] = path = folder + key;
+        return path;
+    }
 
     private static void PlayAttack(int kind)
     {

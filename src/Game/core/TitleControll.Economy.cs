@@ -68,6 +68,9 @@ public partial class TitleControll
         return bonus;
     }
 
+    /// <summary>a + b, or the largest value where the sum would not fit.</summary>
+    public static ulong AddCapped(ulong a, ulong b) => a + b < a ? ulong.MaxValue : a + b;
+
     /// <summary>
     /// Counts the magic power and jewels a prize reveal holds (a chest's or the shop's), once, and
     /// lights up their counters on the hub; both are left at 0. The magic power stops at its largest value.
@@ -76,8 +79,7 @@ public partial class TitleControll
     {
         if (maryoku != 0)
         {
-            ulong sum = g_info_maryokuCnt + maryoku;
-            g_info_maryokuCnt = sum < maryoku ? ulong.MaxValue : sum;
+            g_info_maryokuCnt = AddCapped(g_info_maryokuCnt, maryoku);
             maryoku = 0;
             hub.MaryokuEffTimer = 1;
         }

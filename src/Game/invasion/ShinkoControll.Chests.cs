@@ -56,8 +56,6 @@ public partial class ShinkoControll
 
     private const string QuestionJa = "広告を見て報酬を獲得しますか？\n\n※ジュエル、進化素材、アイテムをランダムに獲得";
     private const string QuestionEn = "View ads to get reward？\n\n*Randomly get jewels, materials, and items";
-    private const string LoadingAdsJa = "広告準備中\nしばらくお待ちください\n\nなかなか表示されない場合は接続状態の確認、端末の再起動をお試しください";
-    private const string LoadingAdsEn = "Loading ads…\nPlease wait.";
 
     /// <summary>The name under which the chests settle a prize still being revealed before every save.</summary>
     public const string PRIZE_SETTLER = "ShinkoControll.Treasure";
@@ -187,7 +185,7 @@ public partial class ShinkoControll
     private void AskAdvert(int n)
     {
         if (!GcObject.ShowRewardAdKind((short)(4 + n)))
-            GcObject.DispInfoPanel(1, 3, IsJapanese ? LoadingAdsJa : LoadingAdsEn, "", "");
+            GcObject.DispInfoPanel(1, 3, Notices.Of(Notices.LoadingAds), "", "");
     }
 
     // Rewards of advert kinds 5 to 9: chests 1 to 5 hand out their drawn prize.

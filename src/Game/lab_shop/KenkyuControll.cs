@@ -38,8 +38,6 @@ public partial class KenkyuControll : Controller
     /// <summary>The familiar, which hovers below the product spots once its animation has started.</summary>
     public readonly Familiar Tsukaima = new(new Vec2(20, -160));
 
-    private static readonly (string Japanese, string English) JewelShortfall =
-        ("ジュエルが足りません\n\nショップで購入できます", "Insufficient jewels.\n\nBuy more at the shop.");
 
     /// <summary>One lab: its bit, cycle, what its release costs and the texts of its offers.</summary>
     private sealed record Lab(int Bit, float Cycle, int ReleaseCost, string UnitPicture, string ShortHandler,
@@ -50,7 +48,7 @@ public partial class KenkyuControll : Controller
         new(SOZAI_ACTIVE_1, SOZAI1_TIME, 100, "Image/kenkyu/obj-kenkyu-01", nameof(Sozai1Short),
             ("ジュエル100個で研究施設1を解放しますか？\n\n10分で魔力の実を1個生産",
              "Release Lab 1 with 100 jewels？\n\nProduce 1 Magic Fruit in 10 min."),
-            JewelShortfall),
+            Notices.JewelShortfall),
         new(SOZAI_ACTIVE_2, SOZAI2_TIME, 10, "Image/kenkyu/obj-kenkyu-02", nameof(Sozai2Short),
             ("魔力の実10個で研究施設2を解放しますか？\n\n1時間で魔力のしずくを1個生産",
              "Release Lab 2 with 10 Magic Fruits？\n\nProduce 1 Magic Dew in 1 hr."),
@@ -238,7 +236,7 @@ public partial class KenkyuControll : Controller
     {
         if (g_info_jewelCnt < NeedJewel)
         {
-            Notice(JewelShortfall);
+            Notice(Notices.JewelShortfall);
             return;
         }
         GcObject.SndSe1Play("powerup");

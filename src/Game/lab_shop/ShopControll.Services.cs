@@ -87,7 +87,7 @@ public partial class ShopControll
         ulong v = Times(CalcTapMaryokuValue(TAP_SKILL_NONE), MARYOKU_AD_TAPS);
         GcObject.SndSe1Play("get");
         GcObject.MaryokuEffTimer = 1;
-        g_info_maryokuCnt = Plus(g_info_maryokuCnt, v);
+        g_info_maryokuCnt = AddCapped(g_info_maryokuCnt, v);
         g_info_shop1Timer = SHOP1_TIME;
         Notice(IsJapanese ? ChgStrNum5(v, true) + "魔力獲得しました\n\n1000タップ分"
                           : "Gained " + ChgStrNum5(v, true) + " DMP for 1000 taps.");
@@ -153,7 +153,7 @@ public partial class ShopControll
         GcObject.SndSe1Play("get");
         ulong v = Times(MamonoControll.CalcTotalAttackValue(false), offer.Seconds);
         GcObject.MaryokuEffTimer = 1;
-        g_info_maryokuCnt = Plus(g_info_maryokuCnt, v);
+        g_info_maryokuCnt = AddCapped(g_info_maryokuCnt, v);
         g_info_castleHp = g_info_castleHp > 0 && v < (ulong)g_info_castleHp ? g_info_castleHp - (long)v : 0;
         Notice(IsJapanese ? ChgStrNum5(v, true) + "魔力獲得しました" : "Gained " + ChgStrNum5(v, true) + " DMP.");
     }
@@ -197,15 +197,10 @@ public partial class ShopControll
     private void Notice(string text) =>
         GcObject.DispInfoPanel(GameControll.INFO_KIND_NOTICE, SHOP_GAMEN, text, "", "");
 
-    private void ShortfallNotice() =>
-        Notice(IsJapanese ? "ジュエルが足りません\n\nショップで購入できます" : "Insufficient jewels.\n\nBuy more at the shop.");
+    private void ShortfallNotice() => Notice(Notices.Of(Notices.JewelShortfall));
 
-    private void LoadingAdsNotice() =>
-        Notice(IsJapanese ? "広告準備中\nしばらくお待ちください\n\nなかなか表示されない場合は接続状態の確認、端末の再起動をお試しください"
-                          : "Loading ads…\nPlease wait.");
+    private void LoadingAdsNotice() => Notice(Notices.Of(Notices.LoadingAds));
 
     /// <summary>A product of magic power that stops at the largest count instead of wrapping round.</summary>
     private static ulong Times(ulong a, ulong b) => b != 0 && a > ulong.MaxValue / b ? ulong.MaxValue : a * b;
-
-    private static ulong Plus(ulong a, ulong b) => a + b < a ? ulong.MaxValue : a + b;
 }

@@ -7,17 +7,17 @@ namespace Obrak.Game;
 // game (stage, the first castle of a country, the ending chain, the music) and where guides open.
 public partial class TalkControll
 {
-    /// <summary>The endurance of the first castle of countries 1 to 5.</summary>
-    private static readonly long[] FirstCastleHp = { 500, 10_000_000, 200_000_000, 3_000_000_000, 50_000_000_000 };
-
     /// <summary>A guide section: the box's place and the lead line's pointer at the screen's menu button.</summary>
     private readonly record struct GuideSection(short Step, short Screen, float BoxY);
 
-    /// <summary>What each pending guide value opens: the throne guide first, then one screen after another.</summary>
+    /// <summary>
+    /// What each pending guide value opens: the throne guide first, then one screen after another. Each
+    /// box, with the familiar standing on it, stays clear of the controls its guide points at.
+    /// </summary>
     private static GuideSection? GuideAfter(short step) => step switch
     {
         TalkScripts.GUIDE_OBRAK_PENDING => new(TalkScripts.GUIDE_OBRAK, 1, 440),
-        TalkScripts.GUIDE_OBRAK => new(TalkScripts.GUIDE_MAMONO, 2, -300),
+        TalkScripts.GUIDE_OBRAK => new(TalkScripts.GUIDE_MAMONO, 2, -460),
         TalkScripts.GUIDE_MAMONO => new(TalkScripts.GUIDE_SHINKO, 3, -380),
         TalkScripts.GUIDE_SHINKO => new(TalkScripts.GUIDE_KENKYU, 4, 20),
         TalkScripts.GUIDE_KENKYU => new(TalkScripts.GUIDE_OSHIOKI, 5, 220),
@@ -85,7 +85,7 @@ public partial class TalkControll
                 if (g_info_gameStage < 2 * country)
                 {
                     g_info_gameStage = 2 * country;
-                    g_info_castleHp = FirstCastleHp[country - 1];
+                    g_info_castleHp = ShinkoCatalogue.CastleHp[country - 1][0];
                     shinkoObject.ShinkoStart();
                 }
                 else gcObject.PlayCurrentScreenMusic();

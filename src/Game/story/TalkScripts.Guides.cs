@@ -12,8 +12,8 @@ public static partial class TalkScripts
     /// <summary>A point on Obrak wherever his walk takes him, clear of the throne guide's box above him.</summary>
     internal static Vec2 OnObrak => new(0, 140);
 
-    /// <summary>The start of the country's name above the invasion field, where the name is written.</summary>
-    private static Vec2 CountryNameAt => new(-420, 545);
+    /// <summary>On the line of the country's name above the invasion field, right of the longest name, so it stays readable.</summary>
+    private static Vec2 CountryNameAt => new(40, 545);
 
     /// <summary>A place in the punishment room's tap field, below the guide's box.</summary>
     private static Vec2 OshiokiFieldAt => new(0, -200);
