@@ -7,7 +7,7 @@ namespace Obrak.Game;
 public static partial class TalkScripts
 {
     /// <summary>The captive's silence, read and not heard.</summary>
-    private static TalkLine Silence(TalkPic captive) => new(Keep, Blank, captive, null, "……", "...");
+    private static TalkLine Silence(TalkPic captive) => new(Keep, Blank, captive, null, "...", "...");
 
     private static readonly TalkLine LessonLearnedShe =
         new(Keep, Tsukaima4, Blank, "t082", "すっかり反省したみたいです。", "She seems to have truly learned her lesson.");
