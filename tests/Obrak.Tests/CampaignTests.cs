@@ -401,4 +401,90 @@ public class CampaignTests : HubTest
         Host.TapAt(540, 1300);
         Assert.Equal(101ul, g_info_maryokuCnt);   // a tap of 1, half again is still 1
     }
+
+    /// <summary>
+    /// Through every screen, overlay and sub-panel of a game well under way, in both languages: every
+    /// button shown lies uncovered at its centre, unless a modal layer (a dialog, the dialogue, an
+    /// overlay) covers the whole screen beneath.
+    /// </summary>
+    [Theory]
+    [InlineData(LANGUAGE_ENGLISH)]
+    [InlineData(LANGUAGE_JAPANESE)]
+    public void EveryButtonShownCanBePressed(int language)
+    {
+        for (int k = 0; k < MONSTER_KIND_NUM; k++) (g_info_monsterLv[k], g_info_monsterRank[k]) = (200, 1 + k % 4);
+        for (int c = 0; c < OSHIOKI_NUM; c++) g_info_oshiokiLv[c] = 2;
+        (g_info_sozaiActive, g_info_jewelCnt, g_info_obrakLv, g_info_tutorialState) = (7, 5000, 200, 0x3f);
+        (g_info_itemStkMax, g_info_itemStkState) = (5, 0x1f);
+        g_info_maryokuCnt = 1UL << 50;
+        StartGame(stage: 6, language);
+        var covered = new SortedSet<string>();
+        void Look(string where)
+        {
+            foreach (var layer in Host.Engine.Layers())
+                layer.Visit(w =>
+                {
+                    if (w is not Button b || !OnScreen(b)) return;
+                    var top = Host.Engine.Input.HitTest(b.WorldPosition);
+                    if (top is null || top == b || IsWithin(top, b) || UnderModalLayer(b, top)) return;
+                    covered.Add($"{where}: {b.Name} under {top.Name}");
+                });
+        }
+        var mamono = Host.Scene.Get<MamonoControll>();
+        var settei = Host.Scene.Get<SetteiControll>();
+        var shop = Host.Scene.Get<ShopControll>();
+        var steps = new (string Where, Action Do)[]
+        {
+            ("throne", Hub.ButtonObrak), ("army", Hub.ButtonMamono), ("collection", mamono.ButtonList),
+            ("entry", () => mamono.ButtonMonster(9)), ("entry closed", mamono.ButtonMonsterClose),
+            ("invasion", Hub.ButtonShinko), ("chest", () => Host.Scene.Get<ShinkoControll>().GetTreasure(60)),
+            ("chest closed", () => Host.Scene.Get<ShinkoControll>().ButtonTreasureActClose()), ("lab", Hub.ButtonKenkyu), ("punishment", Hub.ButtonOshioki),
+            ("captive", () => Host.Scene.Get<OshiokiControll>().ButtonOshioki2()), ("shop", Hub.ButtonShop),
+            ("lottery", shop.ButtonGatya), ("lottery closed", shop.ButtonGatyaClose), ("item book", Hub.ButtonItem),
+            ("item detail", () => Host.Scene.Get<ItemControll>().ButtonItem(3)), ("settings", () =>
+            {
+                Host.Scene.Get<ItemControll>().ButtonDetailClose();
+                Host.Scene.Get<ItemControll>().ButtonClose();
+                Hub.ButtonSettei();
+            }),
+            ("how to play", settei.ButtonPlay), ("story", () => { settei.ButtonPlayBack(); settei.ButtonStory(); }),
+            ("status", () => { settei.ButtonStoryBack(); settei.ButtonObrak(); }),
+        };
+        foreach (var (where, act) in steps)
+        {
+            act();
+            Host.Run(0.5f);
+            for (int n = 0; n < 5 && Story.StoryStep != 0; n++) Story.ButtonSkip();
+            Host.Step();
+            Look(where);
+        }
+        Assert.True(covered.Count == 0, string.Join("\n", covered));
+    }
+
+    /// <summary>Shown on the canvas, and not scrolled out of its list.</summary>
+    private static bool OnScreen(Widget w)
+    {
+        for (var p = w; p is not null; p = p.Parent)
+        {
+            if (!p.Active || p.LocalPosition.X >= 4000 || p.LocalPosition.Y >= 4000) return false;
+            if (p is ScrollView && !p.WorldRect.Contains(w.WorldPosition)) return false;
+        }
+        var r = w.WorldRect;
+        return r.Right > 0 && r.Left < 1080 && r.Top > 0 && r.Bottom < 1920;
+    }
+
+    /// <summary>The widget hit lies in a modal layer (a dialog, an overlay) that the button is not part of.</summary>
+    private static bool UnderModalLayer(Widget button, Widget hit)
+    {
+        for (var p = hit; p is not null; p = p.Parent)
+            if (p.Modal) return !IsWithin(button, p);
+        return false;
+    }
+
+    private static bool IsWithin(Widget w, Widget ancestor)
+    {
+        for (var p = w.Parent; p is not null; p = p.Parent)
+            if (p == ancestor) return true;
+        return false;
+    }
 }

@@ -44,6 +44,7 @@ public class TalkSkipTests : TalkTest
         Assert.Equal("Sound/BGM/yamiyo", PlayedOn("Bgm", before).Last());
         Assert.False(Shown(Talk.TalkPanel));
         Assert.Equal(Widget.Hidden, Talk.MenuImage_e.LocalPosition);
+        Assert.Equal(Widget.Hidden, Talk.SetteiMenuImage.LocalPosition);
     }
 
     [Fact]
