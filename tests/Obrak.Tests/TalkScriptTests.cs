@@ -78,6 +78,44 @@ public class TalkScriptTests : TalkTest
         Assert.Equal(new Vec2(0, -860), Talk.MenuImage_e.LocalPosition);   // to the last line
     }
 
+    /// <summary>Every script opened by its starter, with its length counting the lead line.</summary>
+    [Theory]
+    [InlineData("StoryStart1pSet", 1)]
+    [InlineData("StoryStart1Set", 5)]
+    [InlineData("StoryEnd1Set", 18)]
+    [InlineData("StoryStart2Set", 8)]
+    [InlineData("StoryEnd2Set", 14)]
+    [InlineData("StoryStart3Set", 9)]
+    [InlineData("StoryEnd3Set", 14)]
+    [InlineData("StoryStart4Set", 9)]
+    [InlineData("StoryEnd4Set", 14)]
+    [InlineData("StoryStart5Set", 10)]
+    [InlineData("StoryEnd5Set", 15)]
+    [InlineData("StoryOshiokiEnd1Set", 5)]
+    [InlineData("StoryOshiokiEnd4Set", 5)]
+    [InlineData("StoryEndingSet", 8)]
+    [InlineData("TutorialObrakSet", 1)]
+    [InlineData("TutorialKenkyuSet", 3)]
+    [InlineData("PlayObrakSet", 8)]
+    [InlineData("PlayMamonoSet", 12)]
+    [InlineData("PlayShinkoSet", 8)]
+    [InlineData("PlayKenkyuSet", 7)]
+    [InlineData("PlayOshiokiSet", 7)]
+    [InlineData("PlayShopSet", 7)]
+    public void EachScriptShowsItsLinesAndThePressAfterTheLastEndsIt(string starter, int lines)
+    {
+        StartGame(stage: 11);
+        g_info_oshiokiLv[4] = 0;   // a captive left, so a completion scene does not run on into the ending
+        Talk.Invoke(starter);
+        short step = Talk.StoryStep;
+        Next(lines - 1);
+        Assert.Equal(step, Talk.StoryStep);
+        Assert.Equal(lines - 1, Talk.TalkStep);
+
+        Next();
+        Assert.NotEqual(step, Talk.StoryStep);
+    }
+
     /// <summary>Each country's end: the press that switches to the punishment screen and the captive's picture.</summary>
     public static TheoryData<int, Action<TalkControll>, int, string> CountryEnds => new()
     {
