@@ -110,9 +110,9 @@ public static partial class TalkScripts
         yield return new(TIP_MAMONO1,
             new(Keep, Keep, Keep, "td010", "復活に必要な魔力を、ここ「オブラク」の間で集めましょう。", "Gather the power a revival needs here, in the Throne."), none);
         yield return new(TIP_MAMONO2,
-            new(Keep, Keep, Keep, "td011", "この「復活」ボタンを押してください！", "Press this Revive button!"), none);
+            new(Keep, Keep, Keep, "td011", "この「復活」ボタンを押してください！", "Press this Revival button!"), none);
         yield return new(TIP_KENKYU,
-            new(Keep, Keep, Keep, "td013", "この研究所1を開くには、ジュエルが100個必要です。", "Opening this first lab costs 100 jewels."),
+            new(Keep, Keep, Keep, "td013", "この研究施設1を解放するには、ジュエルが100個必要です。", "Releasing this Lab 1 takes 100 jewels."),
             new TalkLine[]
             {
 /* 0 */         new(Keep, Keep, Keep, "td014", "ジュエルは「侵攻」の宝箱から手に入ります。", "Jewels come from the chests in Invasion.", Hand2, GameScene.MenuButtonPosition(3)),
