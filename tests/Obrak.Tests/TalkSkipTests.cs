@@ -250,6 +250,21 @@ public class TalkSkipTests : TalkTest
     }
 
     [Fact]
+    public void TheCastleTakesNoDamageWhileAScriptIsOpenAndAgainOnceItCloses()
+    {
+        StartGame(stage: 2);
+        g_info_castleHp = 500;
+        g_info_attackCnt = 100;
+        Talk.TutorialKenkyuSet();   // a script of three lines, open over any screen
+        Host.Run(2.5f);
+        Assert.Equal(500, g_info_castleHp);
+
+        Skip();
+        Host.Run(1.05f);
+        Assert.Equal(400, g_info_castleHp);
+    }
+
+    [Fact]
     public void WhileAScriptIsOpenOnlyTheBoxTakesTaps()
     {
         StartGame(stage: 2);
