@@ -126,7 +126,7 @@ public class TalkScriptTests : TalkTest
         int before = Host.Audio.Played.Count;
         Next();
         Host.Run(1);
-        Assert.Equal(language == LANGUAGE_JAPANESE ? "……" : "...", Talk.TalkText.Content);
+        Assert.Equal("...", Talk.TalkText.Content);   // the same three dots in both languages
         Assert.Empty(PlayedOn("Cv", before));
         Assert.EndsWith("08", Talk.CenterImage.Sprite!.Path);
 

@@ -38,10 +38,10 @@ public static partial class TalkScripts
             new TalkLine[]
             {
 /* 0 */         new(Keep, Keep, Keep, "t034", "魔物を復活させ、育てることができます。", "Here you revive monsters and raise them."),
-/* 1 */         new(Keep, Keep, Keep, "t035", "このタブで、魔物の一覧を開きます。", "This tab opens the list of monsters.", Hand1, MamonoLayout.GunTabAt),
+/* 1 */         new(Keep, Keep, Keep, "t035", "この「軍団」タブには、復活させる魔物が並びます。", "The Army tab lines up the monsters to revive.", Hand1, MamonoLayout.GunTabAt),
 /* 2 */         new(Keep, Keep, Keep, "t036", "封印された魔物は、このボタンから魔力で復活できます。", "Sealed monsters are revived with this button, for dark magic power.", Hand2, MamonoLayout.ReviveButtonPosition(0)),
 /* 3 */         new(Keep, Keep, Keep, "t037", "復活した魔物は、魔力でレベルを上げられます。", "Revived monsters gain levels for dark magic power."),
-/* 4 */         new(Keep, Keep, Keep, "t038", "こちらのタブは、魔物の図鑑です。", "This tab is the monster collection.", Hand1, MamonoLayout.ListTabAt),
+/* 4 */         new(Keep, Keep, Keep, "t038", "こちらの「一覧」タブは、魔物の図鑑です。", "The List tab is the monster collection.", Hand1, MamonoLayout.ListTabAt),
 /* 5 */         new(Keep, Keep, Keep, "t039", "図鑑では、素材を使って魔物を進化させられます。", "In the collection, monsters evolve with materials.", ListTab),
 /* 6 */         new(Keep, Keep, Keep, "t040", "進化すると、見た目も強さも変わります。", "Evolution changes both looks and strength."),
 /* 7 */         new(Keep, Keep, Keep, "t041", "復活した魔物は人間の世界を攻撃します。その攻撃力はここに出ます。", "Revived monsters attack the human world; their attack shows here.", Hand1, GameScene.KougekiAt),
