@@ -55,7 +55,7 @@ public static partial class TalkScripts
             new TalkLine[]
             {
 /* 0 */         new(Keep, Keep, Keep, "t046", "ここに、今攻めている国の名前が出ます。", "The country under attack is named here.", Hand1, CountryNameAt),
-/* 1 */         new(Keep, Keep, Keep, "td012", "城の耐久力が0になると、次の城へ進みます。", "When a castle's endurance reaches 0, you move to the next."),
+/* 1 */         new(Keep, Keep, Keep, "td012", "城の耐久度が0になると、次の城へ進みます。", "When a castle's endurance reaches 0, you move to the next."),
 /* 2 */         new(Keep, Keep, Keep, "t048", "画面をタップすると、城に追い打ちをかけられます。", "Tap the screen to strike the castle yourself."),
 /* 3 */         new(Keep, Keep, Keep, "t049", "十の城を落とすと、その国は陥落です。", "Take ten castles, and the country falls."),
 /* 4 */         new(Keep, Keep, Keep, "t050", "宝箱からはジュエルも出ます。数はここに出ます。", "Treasure chests can give jewels; your total is here.", Hand1, GameScene.JewelAt),
@@ -110,9 +110,9 @@ public static partial class TalkScripts
         yield return new(TIP_MAMONO1,
             new(Keep, Keep, Keep, "td010", "復活に必要な魔力を、ここ「オブラク」の間で集めましょう。", "Gather the power a revival needs here, in the Throne."), none);
         yield return new(TIP_MAMONO2,
-            new(Keep, Keep, Keep, "td011", "この「復活」ボタンを押してください！", "Press this Revive button!"), none);
+            new(Keep, Keep, Keep, "td011", "この「復活」ボタンを押してください！", "Press this Revival button!"), none);
         yield return new(TIP_KENKYU,
-            new(Keep, Keep, Keep, "td013", "この研究所1を開くには、ジュエルが100個必要です。", "Opening this first lab costs 100 jewels."),
+            new(Keep, Keep, Keep, "td013", "この研究施設1を解放するには、ジュエルが100個必要です。", "Releasing this Lab 1 takes 100 jewels."),
             new TalkLine[]
             {
 /* 0 */         new(Keep, Keep, Keep, "td014", "ジュエルは「侵攻」の宝箱から手に入ります。", "Jewels come from the chests in Invasion.", Hand2, GameScene.MenuButtonPosition(3)),
