@@ -246,6 +246,29 @@ public class OshiokiTests : HubTest
     }
 
     [Fact]
+    public void AResetBoughtWhileACompletionWaitsTakesTheCompletionWithIt()
+    {
+        // Captive 3 reaches the last level; the player leaves for the shop before its scene starts.
+        var room = OpenRoom([2, 0, 4, 0, 0], 3);
+        Tap(room, 0, 0, 0, 0);
+        Assert.Equal(3, room.LvEndChar);
+        Host.Click("ShopMenuButton");
+        g_info_jewelCnt = 200;
+        Host.Step();
+        Host.Click("OshiokiResetButton");
+        Host.Click("WarnYesButton");
+        Assert.Equal(new[] { 1, 0, 1, 0, 0 }, g_info_oshiokiLv);
+        Host.Click("InfoConformButton");
+
+        Host.Click("OshiokiMenuButton");
+        Host.Step();
+        Assert.Equal(Widget.Hidden, Host.FindWidget<Image>("LevelUpImage").LocalPosition);
+        Host.Run(1.5f);
+        Assert.Equal(0, Talk.StoryStep);   // no completion scene of a captive back at level 1
+        Assert.Equal(0, room.LvEndChar);
+    }
+
+    [Fact]
     public void ALevelUpBelowFiveShowsTheLevelUpBannerForASecond()
     {
         var room = OpenRoom([1, 0, 0, 0, 0], 1);
