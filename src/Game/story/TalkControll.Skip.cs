@@ -134,7 +134,7 @@ public partial class TalkControll
         RightImage.Sprite = TsukaimaTalk1Sprite;
         CenterImage.Sprite = BlankSprite;
         Say(TalkScripts.OPENING, TalkScripts.Get(TalkScripts.OPENING)!.Lines[TalkScripts.OPENING_MENU_LINE]);
-        (IsJapanese ? MenuImage : MenuImage_e).LocalPosition = new Vec2(0, -860);
+        ShowMenuPicture();
     }
 
     private void OpenGuideSection(GuideSection g)
