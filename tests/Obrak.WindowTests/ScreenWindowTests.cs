@@ -9,6 +9,10 @@ namespace Obrak.WindowTests;
 /// </summary>
 public class ScreenWindowTests
 {
+    // The game's formulas the tests take their figures from read the game's state in this process,
+    // which other tests leave behind: they read a new game's.
+    public ScreenWindowTests() => TitleControll.ResetClassState();
+
     [SkippableFact]
     public void ThroneTapsOnObrakEarnTheirValueAndTheLevelButtonPaysForALevelAClickAndForAllItCanHeld()
     {
