@@ -64,6 +64,15 @@ public class OshiokiTests : HubTest
         Assert.Equal(Widget.Hidden, Host.FindWidget<Image>("BaiImage").LocalPosition);
     }
 
+    [Fact]
+    public void ThePowerStopsAtItsLargestValueInsteadOfWrappingRound()
+    {
+        var room = OpenRoom([0, 0, 0, 0, 2], 5);
+        g_info_maryokuCnt = ulong.MaxValue - 50;   // a tap on captive 5 earns 60
+        Tap(room, 0, 0, 0, NoRise);
+        Assert.Equal(ulong.MaxValue, g_info_maryokuCnt);
+    }
+
     public static TheoryData<int, int, int, int> OddsCases => new()
     {
         // captive index, level index, skill-6 level (0: not running), odds per 10000

@@ -17,7 +17,7 @@ public static partial class TalkScripts
     {
         new(Blank, Tsukaima1, Blank, "t061", "国を落とすと、その国の英雄がここに来ます。", "Each fallen country sends its hero here."),
         new(Keep, Keep, Keep, "t063", "画面をタップして、おしおきしましょう。", "Tap the screen to punish."),
-        new(Keep, Keep, Keep, "td016", "タップするたびに、ゲージがたまっていきます。", "Every tap fills the gauge a little."),
+        new(Keep, Keep, Keep, "td016", "タップするたびに、魔力が手に入ります。", "Every tap earns you dark magic power."),
         new(Keep, Keep, Keep, "t065", "続けるとレベルが上がり、英雄が反省していきます。", "Keep at it: the level rises as the hero repents."),
     };
 
