@@ -56,7 +56,7 @@ public class CampaignTests : HubTest
     }
 
     [Fact]
-    public void FirstCountry()
+    public void ANewGameThroughTheFirstCountryKeepsEveryCountOverRestarts()
     {
         Host = NewHost(store, random: random).Start(GameScenes.Title);
         Host.Click("NewButton");
@@ -326,7 +326,7 @@ public class CampaignTests : HubTest
     }
 
     [Fact]
-    public void LaterCountriesCaptivesEndingAndRebirth()
+    public void TheLaterCountriesTheCaptivesTheEndingAndARebirth()
     {
         // A save in the second country, written beforehand: one monster kind at level 500, Obrak at 1200.
         Host = NewHost(store, random: random);
