@@ -56,7 +56,7 @@ public class CampaignTests : HubTest
     }
 
     [Fact]
-    public void FirstCountry()
+    public void ANewGameThroughTheFirstCountryKeepsEveryCountOverRestarts()
     {
         Host = NewHost(store, random: random).Start(GameScenes.Title);
         Host.Click("NewButton");
@@ -249,13 +249,7 @@ public class CampaignTests : HubTest
 
         // A save, the window closed, and the game started again over the same store.
         Host.Click("ObrakMenuButton");
-        var saved = new Dictionary<string, int>(store.Ints);
-        var savedFloats = new Dictionary<string, float>(store.Floats);
-        Restart();
-        Host.Click("TitleButton");
-        var diff = saved.Where(kv => store.GetInt(kv.Key) != kv.Value).Select(kv => $"{kv.Key} {kv.Value}->{store.GetInt(kv.Key)}")
-            .Concat(savedFloats.Where(kv => Math.Abs(store.GetFloat(kv.Key) - kv.Value) > 0.05f).Select(kv => $"{kv.Key} {kv.Value}->{store.GetFloat(kv.Key)}"));
-        Assert.Empty(diff);
+        RestartKeepsTheSave();
 
         // The next day: the army's day of income is reported, and the first day is only recorded.
         Clock.Advance(TimeSpan.FromHours(24));
@@ -284,6 +278,21 @@ public class CampaignTests : HubTest
         Host.Click("GatyaActCloseButton");
         Assert.Equal(jewels, g_info_jewelCnt);
         Assert.Equal("Image/shop/btn-rl-gatya-e", Host.SpriteOf("JewelGatyaButton"));   // 100 jewels again
+    }
+
+    /// <summary>
+    /// The game closed and started again in a new process over the same store, then saved by the title
+    /// button straight away: every saved key holds what it held (timers within a frame or two).
+    /// </summary>
+    private void RestartKeepsTheSave()
+    {
+        var saved = new Dictionary<string, int>(store.Ints);
+        var savedFloats = new Dictionary<string, float>(store.Floats);
+        Restart();
+        Host.Click("TitleButton");
+        var diff = saved.Where(kv => store.GetInt(kv.Key) != kv.Value).Select(kv => $"{kv.Key} {kv.Value}->{store.GetInt(kv.Key)}")
+            .Concat(savedFloats.Where(kv => Math.Abs(store.GetFloat(kv.Key) - kv.Value) > 0.05f).Select(kv => $"{kv.Key} {kv.Value}->{store.GetFloat(kv.Key)}"));
+        Assert.Empty(diff);
     }
 
     /// <summary>A new process over the same store: the title, then Start.</summary>
@@ -317,7 +326,7 @@ public class CampaignTests : HubTest
     }
 
     [Fact]
-    public void LaterCountriesCaptivesEndingAndRebirth()
+    public void TheLaterCountriesTheCaptivesTheEndingAndARebirth()
     {
         // A save in the second country, written beforehand: one monster kind at level 500, Obrak at 1200.
         Host = NewHost(store, random: random);
@@ -394,6 +403,7 @@ public class CampaignTests : HubTest
         Assert.Equal(GameScenes.Title, Host.Scene.Name);
         Assert.Equal(STAGE_ENDLESS, store.GetInt("Stage"));
         for (int c = 1; c <= 5; c++) Assert.Equal(5, store.GetInt($"Oshioki{c}Lv"));
+        RestartKeepsTheSave();
 
         // A rebirth at Obrak's level 1200: the best medal, and the campaign from the start.
         Host.Click("StartButton");
