@@ -25,6 +25,11 @@ public class CampaignTests : HubTest
         public float Value() => Lucky ? 0 : fair.Value();
     }
 
+    /// <summary>The music playing now, by its key; null while the music is stopped.</summary>
+    private string? Music =>
+        GameControll.audioSourceBgm is { Clip: { } clip } source && Host.Audio.IsPlaying(source)
+            ? clip.Path[GameControll.BGM_FOLDER.Length..] : null;
+
     /// <summary>Reads the open script to its end with Next, letting each line type out.</summary>
     private void Read(short until = 0)
     {
@@ -51,7 +56,7 @@ public class CampaignTests : HubTest
     }
 
     [Fact]
-    public void FirstCountry()
+    public void ANewGameThroughTheFirstCountryKeepsEveryCountOverRestarts()
     {
         Host = NewHost(store, random: random).Start(GameScenes.Title);
         Host.Click("NewButton");
@@ -62,6 +67,7 @@ public class CampaignTests : HubTest
         Assert.Equal("...my lord... Lord Obrak...", Host.TextOf("TalkText"));
         Read();
         Assert.Equal(1, g_info_gameStage);
+        Assert.Equal("yamiyo", Music);
         Assert.True(Shown(Hub.ObrakPanel));
         Assert.Equal("Throne", Host.TextOf("HeadWordText"));
 
@@ -100,16 +106,32 @@ public class CampaignTests : HubTest
         Host.Run(1);
         Assert.Equal(TalkScripts.START1, Story.StoryStep);
         Assert.Equal("ForestLand", Host.TextOf("CountryText"));
+        Assert.Null(Music);
         Read();
+        Assert.Equal("totsugeki", Music);
         Assert.Equal(2, g_info_gameStage);
         Assert.Equal(500, g_info_castleHp);
         Host.Run(1.2f);
         Assert.Equal("Rest 499 / 500", Host.TextOf("CastleRestHpText"));
 
+        // Away from the game for a minute: saved, and reminded of the castle about to fall.
+        Host.Minimise();
+        Assert.Equal(2, store.GetInt("Stage"));
+        var notices = Host.Notifications.Pending;
+        Assert.Equal(["My Lord, your invasion has advanced by 1 step.", "My Lord, please command to strike."], notices.Select(n => n.Text));
+        Assert.Equal(Clock.LocalNow.AddSeconds(GameControll.SecondsTheCastleStands(g_info_castleHp, 1)), notices[0].FireTime, TimeSpan.FromSeconds(1));
+        long hp = g_info_castleHp;
+        Clock.Advance(TimeSpan.FromSeconds(60));
+        Host.Restore();
+        Host.Step();
+        Assert.Empty(Host.Notifications.Pending);
+        Assert.Equal(hp - 60, g_info_castleHp);
+
         // Taps on the castle, then the rest of the country's castles worn down.
+        hp = g_info_castleHp;
         for (int i = 0; i < 10; i++) { Host.TapAt(540, 1000); Host.Step(); }
         Host.Step();
-        Assert.Equal(479, g_info_castleHp);
+        Assert.Equal(hp - 20, g_info_castleHp);
         Assert.Equal("1-1 Outside", Host.TextOf("ShinkoStepText"));
         // A chest drops within ten seconds; its prize waits for an advert, watched to its end.
         random.Lucky = true;
@@ -141,14 +163,15 @@ public class CampaignTests : HubTest
             Assert.Equal(castle, g_info_shinkoStep);
             Host.Run(3.1f);
             Assert.Equal(ShinkoControll.GetStepName(castle), Host.TextOf("ShinkoStepText"));
-            long hp = ShinkoControll.GetCastleHp(castle);
-            Assert.Equal($"Rest {g_info_castleHp} / {ChgStrNum5((ulong)hp, true)}", Host.TextOf("CastleRestHpText"));
-            Assert.InRange(g_info_castleHp, hp - 4, hp - 2);   // three seconds of an army of one
+            long full = ShinkoControll.GetCastleHp(castle);
+            Assert.Equal($"Rest {g_info_castleHp} / {ChgStrNum5((ulong)full, true)}", Host.TextOf("CastleRestHpText"));
+            Assert.InRange(g_info_castleHp, full - 4, full - 2);   // three seconds of an army of one
         }
         g_info_castleHp = 0;
         Host.Step();
         Assert.True(Hub.ActionFlag);
         Assert.Equal(3, g_info_gameStage);
+        Assert.Null(Music);
         Host.Click("ObrakMenuButton");
         Assert.Equal(3, Hub.SelectGamen);
         Host.Run(6);
@@ -157,6 +180,7 @@ public class CampaignTests : HubTest
         Read();
         // The end scene leaves the player in the punishment room with the captive.
         Assert.Equal(5, Hub.SelectGamen);
+        Assert.Equal("yuuhitokobuta", Music);
         Assert.Equal("Punishment", Host.TextOf("HeadWordText"));
         Assert.Equal(1, g_info_oshiokiLv[0]);
         ulong before = g_info_maryokuCnt;
@@ -169,6 +193,7 @@ public class CampaignTests : HubTest
         Host.Run(1);
         Assert.Equal(TalkScripts.TIP_KENKYU, Story.StoryStep);
         Read();
+        Assert.Equal("anshishokunoyume", Music);
         Host.Click("Shisetu1Button");
         Host.Click("WarnYesButton");
         Host.Step();
@@ -217,19 +242,14 @@ public class CampaignTests : HubTest
         Assert.Equal("Swordnia", Host.TextOf("CountryText"));
         Read();
         Assert.Equal(4, g_info_gameStage);
+        Assert.Equal("totsugeki", Music);
         Assert.Equal(10_000_000, g_info_castleHp);
         Host.Run(1.1f);
         Assert.Equal("2-1 Outside", Host.TextOf("ShinkoStepText"));
 
         // A save, the window closed, and the game started again over the same store.
         Host.Click("ObrakMenuButton");
-        var saved = new Dictionary<string, int>(store.Ints);
-        var savedFloats = new Dictionary<string, float>(store.Floats);
-        Restart();
-        Host.Click("TitleButton");
-        var diff = saved.Where(kv => store.GetInt(kv.Key) != kv.Value).Select(kv => $"{kv.Key} {kv.Value}->{store.GetInt(kv.Key)}")
-            .Concat(savedFloats.Where(kv => Math.Abs(store.GetFloat(kv.Key) - kv.Value) > 0.05f).Select(kv => $"{kv.Key} {kv.Value}->{store.GetFloat(kv.Key)}"));
-        Assert.Empty(diff);
+        RestartKeepsTheSave();
 
         // The next day: the army's day of income is reported, and the first day is only recorded.
         Clock.Advance(TimeSpan.FromHours(24));
@@ -258,6 +278,21 @@ public class CampaignTests : HubTest
         Host.Click("GatyaActCloseButton");
         Assert.Equal(jewels, g_info_jewelCnt);
         Assert.Equal("Image/shop/btn-rl-gatya-e", Host.SpriteOf("JewelGatyaButton"));   // 100 jewels again
+    }
+
+    /// <summary>
+    /// The game closed and started again in a new process over the same store, then saved by the title
+    /// button straight away: every saved key holds what it held (timers within a frame or two).
+    /// </summary>
+    private void RestartKeepsTheSave()
+    {
+        var saved = new Dictionary<string, int>(store.Ints);
+        var savedFloats = new Dictionary<string, float>(store.Floats);
+        Restart();
+        Host.Click("TitleButton");
+        var diff = saved.Where(kv => store.GetInt(kv.Key) != kv.Value).Select(kv => $"{kv.Key} {kv.Value}->{store.GetInt(kv.Key)}")
+            .Concat(savedFloats.Where(kv => Math.Abs(store.GetFloat(kv.Key) - kv.Value) > 0.05f).Select(kv => $"{kv.Key} {kv.Value}->{store.GetFloat(kv.Key)}"));
+        Assert.Empty(diff);
     }
 
     /// <summary>A new process over the same store: the title, then Start.</summary>
@@ -291,7 +326,7 @@ public class CampaignTests : HubTest
     }
 
     [Fact]
-    public void LaterCountriesCaptivesEndingAndRebirth()
+    public void TheLaterCountriesTheCaptivesTheEndingAndARebirth()
     {
         // A save in the second country, written beforehand: one monster kind at level 500, Obrak at 1200.
         Host = NewHost(store, random: random);
@@ -322,6 +357,7 @@ public class CampaignTests : HubTest
                 Read();
             }
             Assert.Equal(2 * country, g_info_gameStage);
+            Assert.Equal(country switch { 4 => "zangyousenshi", 5 => "ryunomai", _ => "totsugeki" }, Music);
             Host.Run(0.5f);
             Assert.EndsWith(countries[country - 1], Host.TextOf("CountryText"));
             Assert.StartsWith("残り耐久度 ", Host.TextOf("CastleRestHpText"));
@@ -367,6 +403,7 @@ public class CampaignTests : HubTest
         Assert.Equal(GameScenes.Title, Host.Scene.Name);
         Assert.Equal(STAGE_ENDLESS, store.GetInt("Stage"));
         for (int c = 1; c <= 5; c++) Assert.Equal(5, store.GetInt($"Oshioki{c}Lv"));
+        RestartKeepsTheSave();
 
         // A rebirth at Obrak's level 1200: the best medal, and the campaign from the start.
         Host.Click("StartButton");
@@ -400,5 +437,91 @@ public class CampaignTests : HubTest
         Host.Click("SetteiCloseButton");
         Host.TapAt(540, 1300);
         Assert.Equal(101ul, g_info_maryokuCnt);   // a tap of 1, half again is still 1
+    }
+
+    /// <summary>
+    /// Through every screen, overlay and sub-panel of a game well under way, in both languages: every
+    /// button shown lies uncovered at its centre, unless a modal layer (a dialog, the dialogue, an
+    /// overlay) covers the whole screen beneath.
+    /// </summary>
+    [Theory]
+    [InlineData(LANGUAGE_ENGLISH)]
+    [InlineData(LANGUAGE_JAPANESE)]
+    public void EveryButtonShownCanBePressed(int language)
+    {
+        for (int k = 0; k < MONSTER_KIND_NUM; k++) (g_info_monsterLv[k], g_info_monsterRank[k]) = (200, 1 + k % 4);
+        for (int c = 0; c < OSHIOKI_NUM; c++) g_info_oshiokiLv[c] = 2;
+        (g_info_sozaiActive, g_info_jewelCnt, g_info_obrakLv, g_info_tutorialState) = (7, 5000, 200, 0x3f);
+        (g_info_itemStkMax, g_info_itemStkState) = (5, 0x1f);
+        g_info_maryokuCnt = 1UL << 50;
+        StartGame(stage: 6, language);
+        var covered = new SortedSet<string>();
+        void Look(string where)
+        {
+            foreach (var layer in Host.Engine.Layers())
+                layer.Visit(w =>
+                {
+                    if (w is not Button b || !OnScreen(b)) return;
+                    var top = Host.Engine.Input.HitTest(b.WorldPosition);
+                    if (top is null || top == b || IsWithin(top, b) || UnderModalLayer(b, top)) return;
+                    covered.Add($"{where}: {b.Name} under {top.Name}");
+                });
+        }
+        var mamono = Host.Scene.Get<MamonoControll>();
+        var settei = Host.Scene.Get<SetteiControll>();
+        var shop = Host.Scene.Get<ShopControll>();
+        var steps = new (string Where, Action Do)[]
+        {
+            ("throne", Hub.ButtonObrak), ("army", Hub.ButtonMamono), ("collection", mamono.ButtonList),
+            ("entry", () => mamono.ButtonMonster(9)), ("entry closed", mamono.ButtonMonsterClose),
+            ("invasion", Hub.ButtonShinko), ("chest", () => Host.Scene.Get<ShinkoControll>().GetTreasure(60)),
+            ("chest closed", () => Host.Scene.Get<ShinkoControll>().ButtonTreasureActClose()), ("lab", Hub.ButtonKenkyu), ("punishment", Hub.ButtonOshioki),
+            ("captive", () => Host.Scene.Get<OshiokiControll>().ButtonOshioki2()), ("shop", Hub.ButtonShop),
+            ("lottery", shop.ButtonGatya), ("lottery closed", shop.ButtonGatyaClose), ("item book", Hub.ButtonItem),
+            ("item detail", () => Host.Scene.Get<ItemControll>().ButtonItem(3)), ("settings", () =>
+            {
+                Host.Scene.Get<ItemControll>().ButtonDetailClose();
+                Host.Scene.Get<ItemControll>().ButtonClose();
+                Hub.ButtonSettei();
+            }),
+            ("how to play", settei.ButtonPlay), ("story", () => { settei.ButtonPlayBack(); settei.ButtonStory(); }),
+            ("status", () => { settei.ButtonStoryBack(); settei.ButtonObrak(); }),
+        };
+        foreach (var (where, act) in steps)
+        {
+            act();
+            Host.Run(0.5f);
+            for (int n = 0; n < 5 && Story.StoryStep != 0; n++) Story.ButtonSkip();
+            Host.Step();
+            Look(where);
+        }
+        Assert.True(covered.Count == 0, string.Join("\n", covered));
+    }
+
+    /// <summary>Shown on the canvas, and not scrolled out of its list.</summary>
+    private static bool OnScreen(Widget w)
+    {
+        for (var p = w; p is not null; p = p.Parent)
+        {
+            if (!p.Active || p.LocalPosition.X >= 4000 || p.LocalPosition.Y >= 4000) return false;
+            if (p is ScrollView && !p.WorldRect.Contains(w.WorldPosition)) return false;
+        }
+        var r = w.WorldRect;
+        return r.Right > 0 && r.Left < 1080 && r.Top > 0 && r.Bottom < 1920;
+    }
+
+    /// <summary>The widget hit lies in a modal layer (a dialog, an overlay) that the button is not part of.</summary>
+    private static bool UnderModalLayer(Widget button, Widget hit)
+    {
+        for (var p = hit; p is not null; p = p.Parent)
+            if (p.Modal) return !IsWithin(button, p);
+        return false;
+    }
+
+    private static bool IsWithin(Widget w, Widget ancestor)
+    {
+        for (var p = w.Parent; p is not null; p = p.Parent)
+            if (p == ancestor) return true;
+        return false;
     }
 }

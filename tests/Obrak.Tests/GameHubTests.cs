@@ -31,6 +31,17 @@ public class GameHubTests : HubTest
     }
 
     [Fact]
+    public void TheIncomeTickStopsTheMagicPowerAtItsLargestValue()
+    {
+        StartGame(stage: 1);
+        g_info_attackCnt = 10;
+        g_info_maryokuCnt = ulong.MaxValue - 5;
+        Hub.AttackTimer = 0.01f;
+        Hub.Update(0.02f);
+        Assert.Equal(ulong.MaxValue, g_info_maryokuCnt);
+    }
+
+    [Fact]
     public void AnArmyOfNothingPaysNothingAndShowsNoIncomeText()
     {
         StartGame(stage: 1);

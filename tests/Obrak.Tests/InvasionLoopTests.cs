@@ -49,12 +49,30 @@ public class InvasionLoopTests : InvasionTest
 
     [Theory]
     [InlineData(1, 500)]    // no invasion yet
-    [InlineData(3, 10_000_000)]   // a country fallen, the next start scene to come: as in the time away, no damage
     public void NoDamageBeforeAnInvasionBegins(int stage, long hp)
     {
         OpenInvasion(stage, hp, army: 100);
         Host.Run(2.1f);
         Assert.Equal(hp, g_info_castleHp);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(7)]
+    [InlineData(9)]
+    public void WhileTheNextStartSceneWaitsTheArmyWearsItsFirstCastleDown(int stage)
+    {
+        // Elsewhere, so the start scene has not begun; a castle at 0 then waits with the badge shown.
+        StartGame(stage);
+        g_info_castleHp = 150;
+        g_info_attackCnt = 100;
+        Host.Run(1.05f);
+        Assert.Equal(50, g_info_castleHp);
+        Host.Run(1f);
+        Assert.Equal(0, g_info_castleHp);
+        Host.Run(0.1f);
+        Assert.Equal(new Vec2(60, 60), Shinko.NoticeImage.LocalPosition);
     }
 
     [Fact]

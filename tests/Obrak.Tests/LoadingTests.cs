@@ -103,6 +103,18 @@ public class LoadingTests : GameTest
     }
 
     [Fact]
+    public void TheCatchUpsIncomeStopsAtTheLargestValue()
+    {
+        ArmyOf100();
+        g_info_gameStage = 2;
+        g_info_castleHp = 1_000_000;
+        g_info_attackCnt = 100;
+        ulong income = ulong.MaxValue - 150;
+        LoadControll.CatchUp(3, ref income);
+        Assert.Equal(ulong.MaxValue, income);
+    }
+
+    [Fact]
     public void SkillTimersEndTheirActiveTimeAndCooldownsMayEndBelowZero()
     {
         g_info_skillActive = 0x08;        // skill 4 with 1 s left

@@ -64,6 +64,15 @@ public class OshiokiTests : HubTest
         Assert.Equal(Widget.Hidden, Host.FindWidget<Image>("BaiImage").LocalPosition);
     }
 
+    [Fact]
+    public void ThePowerStopsAtItsLargestValueInsteadOfWrappingRound()
+    {
+        var room = OpenRoom([0, 0, 0, 0, 2], 5);
+        g_info_maryokuCnt = ulong.MaxValue - 50;   // a tap on captive 5 earns 60
+        Tap(room, 0, 0, 0, NoRise);
+        Assert.Equal(ulong.MaxValue, g_info_maryokuCnt);
+    }
+
     public static TheoryData<int, int, int, int> OddsCases => new()
     {
         // captive index, level index, skill-6 level (0: not running), odds per 10000
@@ -234,6 +243,29 @@ public class OshiokiTests : HubTest
         Assert.Equal(Widget.Hidden, banner.LocalPosition);
         Assert.Equal(0, room.LvEndChar);
         Assert.False(GameControll.audioSourceBgm!.IsPlaying);
+    }
+
+    [Fact]
+    public void AResetBoughtWhileACompletionWaitsTakesTheCompletionWithIt()
+    {
+        // Captive 3 reaches the last level; the player leaves for the shop before its scene starts.
+        var room = OpenRoom([2, 0, 4, 0, 0], 3);
+        Tap(room, 0, 0, 0, 0);
+        Assert.Equal(3, room.LvEndChar);
+        Host.Click("ShopMenuButton");
+        g_info_jewelCnt = 200;
+        Host.Step();
+        Host.Click("OshiokiResetButton");
+        Host.Click("WarnYesButton");
+        Assert.Equal(new[] { 1, 0, 1, 0, 0 }, g_info_oshiokiLv);
+        Host.Click("InfoConformButton");
+
+        Host.Click("OshiokiMenuButton");
+        Host.Step();
+        Assert.Equal(Widget.Hidden, Host.FindWidget<Image>("LevelUpImage").LocalPosition);
+        Host.Run(1.5f);
+        Assert.Equal(0, Talk.StoryStep);   // no completion scene of a captive back at level 1
+        Assert.Equal(0, room.LvEndChar);
     }
 
     [Fact]

@@ -12,16 +12,19 @@ public class TalkPointerTests : TalkTest
 {
     private const int Lead = -1;
 
-    /// <summary>The control each pointer line points at: script, line (the lead line is -1), widget.</summary>
+    /// <summary>
+    /// The control each pointer line points at: script, line (the lead line is -1), widget. The opening
+    /// hides the screen under black, so its tour points at the controls' pictures on the dialogue layer.
+    /// </summary>
     private static readonly (short Script, int Line, string Control)[] Pointed =
     {
-        (TalkScripts.OPENING, 38, "ObrakMenuButton"),
-        (TalkScripts.OPENING, 39, "MamonoMenuButton"),
-        (TalkScripts.OPENING, 40, "ShinkoMenuButton"),
-        (TalkScripts.OPENING, 41, "KenkyuMenuButton"),
-        (TalkScripts.OPENING, 42, "OshiokiMenuButton"),
-        (TalkScripts.OPENING, 43, "ShopMenuButton"),
-        (TalkScripts.OPENING, 44, "SetteiButton"),
+        (TalkScripts.OPENING, 38, "MenuImage_e1"),   // the throne button's picture
+        (TalkScripts.OPENING, 39, "MenuImage_e2"),
+        (TalkScripts.OPENING, 40, "MenuImage_e3"),
+        (TalkScripts.OPENING, 41, "MenuImage_e4"),
+        (TalkScripts.OPENING, 42, "MenuImage_e5"),
+        (TalkScripts.OPENING, 43, "MenuImage_e6"),
+        (TalkScripts.OPENING, 44, "SetteiMenuImage"),
 
         (TalkScripts.GUIDE_OBRAK, Lead, "ObrakMenuButton"),
         (TalkScripts.GUIDE_OBRAK, 0, "ThroneObrakImage"),
@@ -170,6 +173,11 @@ public class TalkPointerTests : TalkTest
         for (var a = control.Parent; a is not null; a = a.Parent)
             if (a is ScrollView view && !view.WorldRect.Contains(tip)) return $"it is scrolled out of {view.Name}";
         if (Talk.TalkPosPanel.WorldRect.Contains(tip)) return "it lies under the dialogue box";
+        if (Talk.TalkPanel.Background is { A: >= 1 } && !IsWithin(control, Talk.TalkPanel))
+            return "the dialogue layer's black hides it";
+        foreach (var speaker in new[] { Talk.LeftImage, Talk.RightImage, Talk.CenterImage })
+            if (speaker.Sprite is { } picture && picture != Talk.BlankSprite && speaker.WorldRect.Contains(tip))
+                return $"{speaker.Name} stands over it";
 
         // Anything drawn after it that covers the tip: a shown panel that takes the touches there.
         string? cover = null;

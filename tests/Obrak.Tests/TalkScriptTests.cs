@@ -78,6 +78,80 @@ public class TalkScriptTests : TalkTest
         Assert.Equal(new Vec2(0, -860), Talk.MenuImage_e.LocalPosition);   // to the last line
     }
 
+    /// <summary>Each starter: its script, the screen it shows, its three pictures (null: left as it was) and its lead voice.</summary>
+    [Theory]
+    [InlineData("StoryStart1pSet", 9, 1, "common/blank", "talk/tsukaima-talk1", null, "t076_e")]
+    [InlineData("StoryStart1Set", 10, 3, "common/blank", "common/blank", "talk/talk-butouka01", "butoka01_e")]
+    [InlineData("StoryEnd1Set", 11, 3, "common/blank", "common/blank", "talk/talk-butouka07", "butoka06_e")]
+    [InlineData("StoryStart2Set", 12, 3, "common/blank", "talk/tsukaima-talk1", "common/blank", "t083_e")]
+    [InlineData("StoryEnd2Set", 13, 3, "common/blank", "common/blank", "talk/talk-kenshi07", "kenshi04_e")]
+    [InlineData("StoryStart3Set", 14, 3, "common/blank", "talk/tsukaima-talk1", "common/blank", "t090_e")]
+    [InlineData("StoryEnd3Set", 15, 3, "common/blank", "common/blank", "talk/talk-kenjya07", "kenja04_e")]
+    [InlineData("StoryStart4Set", 16, 3, "common/blank", "talk/tsukaima-talk1", "common/blank", "t097_e")]
+    [InlineData("StoryEnd4Set", 17, 3, "common/blank", "common/blank", "talk/talk-yusya07", "yusya04_e")]
+    [InlineData("StoryStart5Set", 18, 3, "common/blank", "talk/tsukaima-talk1", "common/blank", "t105_e")]
+    [InlineData("StoryEnd5Set", 19, 3, "common/blank", "common/blank", "talk/talk-hime07", "hime04_e")]
+    [InlineData("StoryOshiokiEnd2Set", 21, 5, "common/blank", "talk/tsukaima-talk1", "common/blank", "t089_e")]
+    [InlineData("StoryOshiokiEnd5Set", 24, 5, "common/blank", "talk/tsukaima-talk1", "common/blank", "t111_e")]
+    [InlineData("StoryEndingSet", 25, 1, "common/blank", "talk/tsukaima-talk1", "common/blank", "t112_e")]
+    [InlineData("TutorialMamono1Set", 28, 1, "common/blank", "talk/tsukaima-talk1", "common/blank", "td010_e")]
+    [InlineData("TutorialItemSet", 31, 1, "common/blank", "talk/tsukaima-talk1", "common/blank", "td017_e")]
+    public void EachStarterOpensItsScriptWithItsScreenPicturesAndVoice(string starter, int step, int screen,
+        string left, string right, string? centre, string voice)
+    {
+        StartGame(stage: 11);
+        Talk.CenterImage.Sprite = Ui.Sprite("Image/talk/obrak01-talk2");   // what a starter that keeps the centre leaves
+        int before = Host.Audio.Played.Count;
+        Talk.Invoke(starter);
+
+        Assert.Equal(step, Talk.StoryStep);
+        Assert.Equal(screen, Hub.getSelectGamen());
+        Assert.Equal("Image/" + left, Talk.LeftImage.Sprite?.Path);
+        Assert.Equal("Image/" + right, Talk.RightImage.Sprite?.Path);
+        Assert.Equal("Image/" + (centre ?? "talk/obrak01-talk2"), Talk.CenterImage.Sprite?.Path);
+        Assert.Equal("Sound/CV/" + voice, PlayedOn("Cv", before).Single());
+        Assert.Equal(new Vec2(0, -380), Talk.TalkPosPanel.LocalPosition);
+        Assert.Equal(new Color(0, 0, 0, 0.5f), Talk.TalkImage.Background);
+    }
+
+    /// <summary>Every script opened by its starter, with its length counting the lead line.</summary>
+    [Theory]
+    [InlineData("StoryStart1pSet", 1)]
+    [InlineData("StoryStart1Set", 5)]
+    [InlineData("StoryEnd1Set", 18)]
+    [InlineData("StoryStart2Set", 8)]
+    [InlineData("StoryEnd2Set", 14)]
+    [InlineData("StoryStart3Set", 9)]
+    [InlineData("StoryEnd3Set", 14)]
+    [InlineData("StoryStart4Set", 9)]
+    [InlineData("StoryEnd4Set", 14)]
+    [InlineData("StoryStart5Set", 10)]
+    [InlineData("StoryEnd5Set", 15)]
+    [InlineData("StoryOshiokiEnd1Set", 5)]
+    [InlineData("StoryOshiokiEnd4Set", 5)]
+    [InlineData("StoryEndingSet", 8)]
+    [InlineData("TutorialObrakSet", 1)]
+    [InlineData("TutorialKenkyuSet", 3)]
+    [InlineData("PlayObrakSet", 8)]
+    [InlineData("PlayMamonoSet", 12)]
+    [InlineData("PlayShinkoSet", 8)]
+    [InlineData("PlayKenkyuSet", 7)]
+    [InlineData("PlayOshiokiSet", 7)]
+    [InlineData("PlayShopSet", 7)]
+    public void EachScriptShowsItsLinesAndThePressAfterTheLastEndsIt(string starter, int lines)
+    {
+        StartGame(stage: 11);
+        g_info_oshiokiLv[4] = 0;   // a captive left, so a completion scene does not run on into the ending
+        Talk.Invoke(starter);
+        short step = Talk.StoryStep;
+        Next(lines - 1);
+        Assert.Equal(step, Talk.StoryStep);
+        Assert.Equal(lines - 1, Talk.TalkStep);
+
+        Next();
+        Assert.NotEqual(step, Talk.StoryStep);
+    }
+
     /// <summary>Each country's end: the press that switches to the punishment screen and the captive's picture.</summary>
     public static TheoryData<int, Action<TalkControll>, int, string> CountryEnds => new()
     {
@@ -126,7 +200,7 @@ public class TalkScriptTests : TalkTest
         int before = Host.Audio.Played.Count;
         Next();
         Host.Run(1);
-        Assert.Equal(language == LANGUAGE_JAPANESE ? "……" : "...", Talk.TalkText.Content);
+        Assert.Equal("...", Talk.TalkText.Content);   // the same three dots in both languages
         Assert.Empty(PlayedOn("Cv", before));
         Assert.EndsWith("08", Talk.CenterImage.Sprite!.Path);
 

@@ -44,6 +44,7 @@ public class TalkSkipTests : TalkTest
         Assert.Equal("Sound/BGM/yamiyo", PlayedOn("Bgm", before).Last());
         Assert.False(Shown(Talk.TalkPanel));
         Assert.Equal(Widget.Hidden, Talk.MenuImage_e.LocalPosition);
+        Assert.Equal(Widget.Hidden, Talk.SetteiMenuImage.LocalPosition);
     }
 
     [Fact]
@@ -166,7 +167,7 @@ public class TalkSkipTests : TalkTest
     public static TheoryData<string, short, short, float, string> Guides => new()
     {
         { "PlayObrakSet", 2, 1, 440, "t024_e" },
-        { "PlayMamonoSet", 3, 2, -300, "t033_e" },
+        { "PlayMamonoSet", 3, 2, -460, "t033_e" },
         { "PlayShinkoSet", 4, 3, -380, "t045_e" },
         { "PlayKenkyuSet", 5, 4, 20, "t053_e" },
         { "PlayOshiokiSet", 6, 5, 220, "t060_e" },
@@ -246,6 +247,21 @@ public class TalkSkipTests : TalkTest
         Assert.Equal("", Talk.TalkText.Content);
         Assert.Equal((0, 4), ((int)Talk.StoryStep, g_info_gameStage));
         Assert.Empty(PlayedOn("Bgm", before));
+    }
+
+    [Fact]
+    public void TheCastleTakesNoDamageWhileAScriptIsOpenAndAgainOnceItCloses()
+    {
+        StartGame(stage: 2);
+        g_info_castleHp = 500;
+        g_info_attackCnt = 100;
+        Talk.TutorialKenkyuSet();   // a script of three lines, open over any screen
+        Host.Run(2.5f);
+        Assert.Equal(500, g_info_castleHp);
+
+        Skip();
+        Host.Run(1.05f);
+        Assert.Equal(400, g_info_castleHp);
     }
 
     [Fact]

@@ -24,6 +24,18 @@ public class ThroneTapTests : ThroneTest
         Assert.Equal(TUTORIAL_OBRAK_TAPPED, g_info_tutorialState & TUTORIAL_OBRAK_TAPPED);
     }
 
+    [Theory]
+    [InlineData("a tap")]
+    [InlineData("DMP Release")]
+    public void ThePowerStopsAtItsLargestValueInsteadOfWrappingRound(string how)
+    {
+        StartThrone(level: 50);   // 100 per tap
+        g_info_maryokuCnt = ulong.MaxValue - 50;
+        if (how == "a tap") TapField();
+        else Obrak.Skill4Proc();
+        Assert.Equal(ulong.MaxValue, g_info_maryokuCnt);
+    }
+
     public static TheoryData<string, Action<ThroneTapTests>> Blockers => new()
     {
         { "a dialog is open", t => t.Hub.DispInfoPanel(1, 1, "notice", "", "") },

@@ -224,7 +224,7 @@ public partial class ObrakControll
                 break;
             case 4:
                 ulong gain = TapMaryokuValue * (ulong)g_info_skill4Lv * 1000;
-                g_info_maryokuCnt += gain;
+                g_info_maryokuCnt = AddCapped(g_info_maryokuCnt, gain);
                 Notice(GainNotice(ChgStrNum5(gain, true), IsJapanese));
                 break;
         }

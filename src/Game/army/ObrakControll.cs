@@ -243,7 +243,7 @@ public partial class ObrakControll : Controller
     public void AutoTapObrak()
     {
         if (GcObject.SelectGamen == 1) GcObject.SndSe2Play("powerup");
-        g_info_maryokuCnt += TapMaryokuValue;
+        g_info_maryokuCnt = AddCapped(g_info_maryokuCnt, TapMaryokuValue);
         TapNumbers.Add(TapMaryokuValue);
     }
 

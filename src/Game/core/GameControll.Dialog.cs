@@ -43,6 +43,9 @@ public partial class GameControll
 
         InfoConformPanel.Show();
         InfoWarnPanel.Hide();
+        var box = kind == INFO_KIND_ARRIVAL ? GameScene.ReportLeadBox : GameScene.NoticeTextBox;
+        InfoConformText.LocalPosition = box.At;
+        InfoConformText.Size = box.Size;
         if (kind == INFO_KIND_ARRIVAL)
         {
             bool ja = IsJapanese;

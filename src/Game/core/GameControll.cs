@@ -234,7 +234,7 @@ public partial class GameControll : Controller
         AttackTimer -= dt;
         if (AttackTimer <= 0)
         {
-            g_info_maryokuCnt += g_info_attackCnt;
+            g_info_maryokuCnt = AddCapped(g_info_maryokuCnt, g_info_attackCnt);
             AttackTimer = 1.0f;
             if (g_info_attackCnt != 0)
             {

@@ -84,6 +84,10 @@ public static class GameScene
         return scene;
     }
 
+    /// <summary>The report's first text (its lead line) and a notice's whole text, in the notice panel.</summary>
+    public static readonly (Vec2 At, Vec2 Size) ReportLeadBox = (new(0, 210), new(820, 200)),
+        NoticeTextBox = (new(0, 70), new(820, 480));
+
     private static Panel ScreenPanel(string name, int rgb) =>
         new(name, 0, 0, 1080, 1920) { Background = Color.FromRgb(rgb) };
 
@@ -149,11 +153,12 @@ public static class GameScene
         gc.ShopMenuButton.OnClick = gc.ButtonShop;
     }
 
+    /// <summary>A lab product's icon and its count, which reaches up to the next icon: room for "12.34万".</summary>
     private static Text SozaiCounter(Widget panel, int n, float x, string icon)
     {
         var at = SozaiIconPosition(n);
         panel.Add(new Image("Sozai" + n + "Icon", at.X, at.Y, 60, 60, Ui.Sprite(icon)));
-        return panel.Add(new Text("Sozai" + n + "CntText", x + 25, 705, 100, 60, "", 36) { Align = HAlign.Left });
+        return panel.Add(new Text("Sozai" + n + "CntText", x + 34, 705, 118, 60, "", 30) { Align = HAlign.Left });
     }
 
     private static ParticleEffect SkillPulse(Widget panel, int n) =>
@@ -174,9 +179,11 @@ public static class GameScene
         var info = gc.InfoPanel = root.Add(Ui.ModalPanel("InfoPanel", new Color(0, 0, 0, 0.6f)));
         var frame = Color.FromRgb(0x2a1a3a);
 
-        // Notice, also the report of the power gained while away: three lines and one button.
+        // Notice, also the report of the power gained while away: three lines and one button. A notice
+        // has only its first text, which then takes the whole panel above the button.
         var conform = gc.InfoConformPanel = info.Add(new Panel("InfoConformPanel", 0, 0, 900, 760) { Background = frame });
-        gc.InfoConformText = conform.Add(new Text("InfoConformText", 0, 210, 820, 200, "", 44));
+        gc.InfoConformText = conform.Add(new Text("InfoConformText", ReportLeadBox.At.X, ReportLeadBox.At.Y,
+            ReportLeadBox.Size.X, ReportLeadBox.Size.Y, "", 44));
         gc.InfoConformText2 = conform.Add(new Text("InfoConformText2", 0, 40, 820, 120, "", 60) { Bold = true });
         gc.InfoConformText3 = conform.Add(new Text("InfoConformText3", 0, -100, 820, 120, "", 44));
         var close = conform.Add(Ui.LabelButton("InfoConformButton", 0, -270, 320, 130, "OK", 56));
@@ -193,9 +200,9 @@ public static class GameScene
         gc.InfoSozai1Image = sozai.Add(new Image("InfoSozai1Image", -260, 80, 160, 160));
         gc.InfoSozai2Image = sozai.Add(new Image("InfoSozai2Image", 0, 80, 160, 160));
         gc.InfoSozai3Image = sozai.Add(new Image("InfoSozai3Image", 260, 80, 160, 160));
-        gc.InfoSozaiNum1Text = sozai.Add(new Text("InfoSozaiNum1Text", -260, -40, 250, 60, "", 36));
-        gc.InfoSozaiNum2Text = sozai.Add(new Text("InfoSozaiNum2Text", 0, -40, 250, 60, "", 36));
-        gc.InfoSozaiNum3Text = sozai.Add(new Text("InfoSozaiNum3Text", 260, -40, 250, 60, "", 36));
+        gc.InfoSozaiNum1Text = sozai.Add(new Text("InfoSozaiNum1Text", -260, -40, 250, 60, "", 32));
+        gc.InfoSozaiNum2Text = sozai.Add(new Text("InfoSozaiNum2Text", 0, -40, 250, 60, "", 32));
+        gc.InfoSozaiNum3Text = sozai.Add(new Text("InfoSozaiNum3Text", 260, -40, 250, 60, "", 32));
         gc.KenkyuYesButton = sozai.Add(new Button("KenkyuYesButton", -200, -330, 320, 130, Ui.Sprite("Image/common/btn-yes")));
         gc.KenkyuNoButton = sozai.Add(new Button("KenkyuNoButton", 200, -330, 320, 130, Ui.Sprite("Image/common/btn-no")));
 

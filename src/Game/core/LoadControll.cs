@@ -53,7 +53,7 @@ public class LoadControll : Controller
         if (g_system_systemTimer != 0)
         {
             CatchUp(Math.Min(nowSystemTimer - g_system_systemTimer, MaxCatchUpSeconds), ref g_info_getMaryokuCnt);
-            g_info_maryokuCnt += g_info_getMaryokuCnt;
+            g_info_maryokuCnt = AddCapped(g_info_maryokuCnt, g_info_getMaryokuCnt);
         }
         g_system_systemTimer = nowSystemTimer;
         App.Engine.LoadScene(GameScenes.Game);
@@ -129,7 +129,7 @@ public class LoadControll : Controller
                 if (IsInvading(g_info_gameStage))
                     g_info_castleHp = g_info_attackCnt >= (ulong)g_info_castleHp ? 0 : g_info_castleHp - (long)g_info_attackCnt;
                 g_info_attackCnt = Army();
-                incomeTarget += g_info_attackCnt;
+                incomeTarget = AddCapped(incomeTarget, g_info_attackCnt);
             }
 
             CountDown(ref g_info_skill1Timer);

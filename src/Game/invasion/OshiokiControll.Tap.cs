@@ -49,7 +49,8 @@ public partial class OshiokiControll
 
         var captive = OshiokiCatalogue.Captives[i];
         ulong v = CalcTapMaryokuValue(TAP_SKILL_6);
-        g_info_maryokuCnt += captive.Multiplier * v;
+        ulong gain = v > ulong.MaxValue / captive.Multiplier ? ulong.MaxValue : captive.Multiplier * v;
+        g_info_maryokuCnt = AddCapped(g_info_maryokuCnt, gain);
         TapNumbers.Add(v);
         BaiTimer = 0.25f;
         BaiImage.Sprite = OshiokiBaiSprite[i];

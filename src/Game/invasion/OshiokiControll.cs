@@ -162,9 +162,14 @@ public partial class OshiokiControll : Controller
         DspUpdate();
     }
 
-    /// <summary>Redraws the room after the shop has set the captives' levels back.</summary>
+    /// <summary>
+    /// Redraws the room after the shop has set the captives' levels back. A completion scene still
+    /// waiting for the room goes with the level it was for, and so does its banner.
+    /// </summary>
     public void OshiokiReset()
     {
+        LvEndChar = 0;
+        LvUpTimer = 0;
         if (isLoaded0) ShowLevelBars();
         DspUpdate();
     }

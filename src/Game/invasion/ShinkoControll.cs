@@ -143,12 +143,11 @@ public partial class ShinkoControll : Controller
         CntTimer1s += dt;
         if (CntTimer1s < 1) return;
         CntTimer1s -= 1;
-        // Castles are worn down only while a country is invaded (as during the time away); the
-        // endless castle is hit and refilled.
+        // In play the army also wears down the next country's first castle while its start scene is
+        // pending (the start scene begins that country afresh); the endless castle is hit and refilled.
+        // The time away deals damage only while a country is invaded.
         if (g_info_castleHp < 1) return;
-        int stage = g_info_gameStage;
-        bool endless = stage >= STAGE_ENDLESS;
-        if (!endless && !LoadControll.IsInvading(stage)) return;
+        bool endless = g_info_gameStage >= STAGE_ENDLESS;
 
         ulong attack = g_info_attackCnt;
         g_info_castleHp = attack >= (ulong)g_info_castleHp ? 0 : g_info_castleHp - (long)attack;

@@ -55,7 +55,7 @@ public partial class TalkControll
                 TalkPosPanel.LocalPosition = new Vec2(0, -430);
                 break;
             case TalkDo.MenuBar:
-                (IsJapanese ? MenuImage : MenuImage_e).LocalPosition = new Vec2(0, -860);
+                ShowMenuPicture();
                 break;
             case TalkDo.ListTab:
                 mcObject.DispListGamen();

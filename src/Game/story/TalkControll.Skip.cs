@@ -10,11 +10,14 @@ public partial class TalkControll
     /// <summary>A guide section: the box's place and the lead line's pointer at the screen's menu button.</summary>
     private readonly record struct GuideSection(short Step, short Screen, float BoxY);
 
-    /// <summary>What each pending guide value opens: the throne guide first, then one screen after another.</summary>
+    /// <summary>
+    /// What each pending guide value opens: the throne guide first, then one screen after another. Each
+    /// box, with the familiar standing on it, stays clear of the controls its guide points at.
+    /// </summary>
     private static GuideSection? GuideAfter(short step) => step switch
     {
         TalkScripts.GUIDE_OBRAK_PENDING => new(TalkScripts.GUIDE_OBRAK, 1, 440),
-        TalkScripts.GUIDE_OBRAK => new(TalkScripts.GUIDE_MAMONO, 2, -300),
+        TalkScripts.GUIDE_OBRAK => new(TalkScripts.GUIDE_MAMONO, 2, -460),
         TalkScripts.GUIDE_MAMONO => new(TalkScripts.GUIDE_SHINKO, 3, -380),
         TalkScripts.GUIDE_SHINKO => new(TalkScripts.GUIDE_KENKYU, 4, 20),
         TalkScripts.GUIDE_KENKYU => new(TalkScripts.GUIDE_OSHIOKI, 5, 220),
@@ -131,7 +134,7 @@ public partial class TalkControll
         RightImage.Sprite = TsukaimaTalk1Sprite;
         CenterImage.Sprite = BlankSprite;
         Say(TalkScripts.OPENING, TalkScripts.Get(TalkScripts.OPENING)!.Lines[TalkScripts.OPENING_MENU_LINE]);
-        (IsJapanese ? MenuImage : MenuImage_e).LocalPosition = new Vec2(0, -860);
+        ShowMenuPicture();
     }
 
     private void OpenGuideSection(GuideSection g)

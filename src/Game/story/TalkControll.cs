@@ -21,7 +21,7 @@ public partial class TalkControll : Controller
     public Image LeftImage = null!, RightImage = null!, CenterImage = null!;
     public Image Hand1Image = null!, Hand2Image = null!;
     public Image MenuImage = null!, MenuImage_e = null!;
-    public Image SetteiImage = null!;
+    public Image SetteiImage = null!, SetteiMenuImage = null!;
     public Image Oshioki1Image = null!, Oshioki2Image = null!, Oshioki3Image = null!, Oshioki4Image = null!, Oshioki5Image = null!;
     public Panel EndingPanel = null!;
     public Text EndingText = null!, EndingText_e = null!;
@@ -274,6 +274,14 @@ public partial class TalkControll : Controller
     {
         MenuImage.LocalPosition = Hidden;
         MenuImage_e.LocalPosition = Hidden;
+        SetteiMenuImage.LocalPosition = Hidden;
+    }
+
+    /// <summary>The pictures of the menu bar and the settings button, over the real ones, for the tour of the menus.</summary>
+    private void ShowMenuPicture()
+    {
+        (IsJapanese ? MenuImage : MenuImage_e).LocalPosition = new Vec2(0, -860);
+        SetteiMenuImage.LocalPosition = GameScene.SetteiButtonAt;
     }
 
     // Picture sets, each loaded once per scene: 0 Obrak, the familiar and each hero's first picture;

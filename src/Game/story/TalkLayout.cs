@@ -43,6 +43,9 @@ public static class TalkLayout
         var menuAnchor = talk.Add(new Widget("MenuAnchor", 0, 140));
         c.MenuImage = menuAnchor.Add(MenuPicture("MenuImage", ""));
         c.MenuImage_e = menuAnchor.Add(MenuPicture("MenuImage_e", "-e"));
+        // With it, the settings button's picture over the button, for the tour's line about the settings.
+        c.SetteiMenuImage = talk.Add(new Image("SetteiMenuImage", GameScene.SetteiButtonAt.X, GameScene.SetteiButtonAt.Y, 130, 110,
+            Ui.Sprite("Image/common/btn-settei")));
 
         // The box: the speakers stand on it and go with it; the whole box is the Next button, Skip sits
         // at its top right.
@@ -62,7 +65,7 @@ public static class TalkLayout
 
         // Pointers and the menu picture wait hidden until a line shows them.
         c.Hand1Image.LocalPosition = c.Hand2Image.LocalPosition = c.SetteiImage.LocalPosition = Widget.Hidden;
-        c.MenuImage.LocalPosition = c.MenuImage_e.LocalPosition = Widget.Hidden;
+        c.MenuImage.LocalPosition = c.MenuImage_e.LocalPosition = c.SetteiMenuImage.LocalPosition = Widget.Hidden;
 
         next.OnClick = c.ButtonNext;
         skip.OnClick = c.ButtonSkip;

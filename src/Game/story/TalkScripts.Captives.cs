@@ -7,7 +7,7 @@ namespace Obrak.Game;
 public static partial class TalkScripts
 {
     /// <summary>The captive's silence, read and not heard.</summary>
-    private static TalkLine Silence(TalkPic captive) => new(Keep, Blank, captive, null, "……", "...");
+    private static TalkLine Silence(TalkPic captive) => new(Keep, Blank, captive, null, "...", "...");
 
     private static readonly TalkLine LessonLearnedShe =
         new(Keep, Tsukaima4, Blank, "t082", "すっかり反省したみたいです。", "She seems to have truly learned her lesson.");
@@ -25,7 +25,7 @@ public static partial class TalkScripts
         yield return Captive(24, "t111", "ソフィア姫へのおしおきが完了しました！", "Princess Sofia's punishment is complete!", Hime8, LessonLearnedShe);
 
         yield return new(ENDING,
-            new(Keep, Keep, Keep, "t112", "オブラクさま！英雄たち全員のおしおきが完了しました！", "My lord! Every hero has been punished to the end!"),
+            new(Keep, Keep, Keep, "t112", "オブラクさま！英雄たち全員のおしおきが完了しました！", "My lord! Every hero's punishment is complete!"),
             new TalkLine[]
             {
 /* 0 */         new(Keep, Keep, Keep, "t113", "五つの国も、五人の英雄も、すべてオブラクさまのものです。", "Five countries and five heroes, all of them yours."),

@@ -17,7 +17,7 @@ public static partial class TalkScripts
     {
         new(Blank, Tsukaima1, Blank, "t061", "国を落とすと、その国の英雄がここに来ます。", "Each fallen country sends its hero here."),
         new(Keep, Keep, Keep, "t063", "画面をタップして、おしおきしましょう。", "Tap the screen to punish."),
-        new(Keep, Keep, Keep, "td016", "タップするたびに、ゲージがたまっていきます。", "Every tap fills the gauge a little."),
+        new(Keep, Keep, Keep, "td016", "タップするたびに、魔力が手に入ります。", "Every tap earns you dark magic power."),
         new(Keep, Keep, Keep, "t065", "続けるとレベルが上がり、英雄が反省していきます。", "Keep at it: the level rises as the hero repents."),
     };
 
@@ -67,7 +67,7 @@ public static partial class TalkScripts
 /* 2 */         new(Blank, Blank, Kenshi1, "kenshi01", "フォレストランドが落ちたというのは本当だったか。", "So it is true. ForestLand has fallen."),
 /* 3 */         new(Keep, Keep, Kenshi5, "kenshi02", "魔王オブラク。名乗りを上げよう。我が名はカイン。", "Demon Lord Obrak. Allow me to introduce myself. I am Cain."),
 /* 4 */         new(Keep, Keep, Kenshi2, "kenshi03", "この剣にかけて、ソードニアの民は守り抜く！", "On my sword, I will protect the people of Swordnia!"),
-/* 5 */         new(Obrak6, Keep, Blank, "obrak30", "律儀な男だ。嫌いではない。だが容赦もせん。", "A dutiful man. I rather like him. I shall show no mercy."),
+/* 5 */         new(Obrak6, Keep, Blank, "obrak30", "律儀な男だ。嫌いではない。だが容赦もせん。", "A dutiful man. I rather like him. But I shall show no mercy."),
 /* 6 */         ObrakLaugh,
             });
 
@@ -150,7 +150,7 @@ public static partial class TalkScripts
 /* 4 */         new(Obrak7, Keep, Keep, "obrak42", "勇者よ、おしおき部屋で祭りでもするがいい。", "Hero, hold your party in the punishment room."),
 /* 5 */         new(Blank, Blank, Keep, "yusya14-2", null, null, Slide, VoiceEn: "yusya13_e"),
 /* 6 */         new(Blank, Tsukaima1, Keep, "t100", "エリクをおしおき部屋に連れてきました。", "Erik has been brought to the punishment room.", ToOshioki),
-/* 7 */         new(Blank, Blank, Yusya3, "yusya07", "へえ、けっこう広い部屋だね！", "Oh, this room's pretty roomy!"),
+/* 7 */         new(Blank, Blank, Yusya3, "yusya07", "へえ、けっこう広い部屋だね！", "Oh, this room's pretty spacious!"),
 /* 8 */         new(Keep, Tsukaima1, Blank, "t101", "……全然へこたれてませんね。", "...He isn't discouraged at all."),
 /* 9 */         new(Keep, Tsukaima4, Keep, "t102", "ここ、おしおき部屋ですよ？わかってます？", "This is the punishment room, you know? Do you get that?"),
 /* 10 */        new(Keep, Blank, Yusya4, "yusya08", "大丈夫！勇者はどんな時も前向きなのさ！", "No problem! A hero always looks on the bright side!"),
@@ -164,7 +164,7 @@ public static partial class TalkScripts
             new TalkLine[]
             {
 /* 0 */         new(Keep, Keep, Keep, "t106", "姫は、百年前に魔王を封じた英雄の子孫だそうです。", "The princess descends from the hero who sealed you a century ago."),
-/* 1 */         new(Obrak1, Keep, Keep, "obrak44", "ほう。あの者の血筋か。", "Oh? That one's bloodline."),
+/* 1 */         new(Obrak1, Keep, Keep, "obrak44", "ほう。あの者の血筋か。", "Oh? So she is of that one's blood."),
 /* 2 */         new(Obrak4, Keep, Keep, "obrak45", "百年分の借り、ここでまとめて返してやる。", "A hundred years of debts, repaid here in full."),
 /* 3 */         new(Blank, Blank, Hime5, "hime01", "来ましたわね、魔王オブラク。", "So you have come, Demon Lord Obrak."),
 /* 4 */         new(Keep, Keep, Hime1, "hime02", "四つの国を落とした手並み、見せていただきましたわ。", "I have watched you take four countries."),
@@ -175,7 +175,7 @@ public static partial class TalkScripts
             });
 
         yield return new(END5,
-            new(Keep, Keep, Keep, "hime04", "きゃあっ……！", "Kyaa...!"),
+            new(Keep, Keep, Keep, "hime04", "きゃあっ……！", "Aah...!"),
             new TalkLine[]
             {
 /* 0 */         new(Keep, Keep, Hime4, "hime05", "わたくしの軍が……破れるなんて……", "My army... defeated..."),

@@ -12,8 +12,8 @@ public static partial class TalkScripts
     /// <summary>A point on Obrak wherever his walk takes him, clear of the throne guide's box above him.</summary>
     internal static Vec2 OnObrak => new(0, 140);
 
-    /// <summary>The start of the country's name above the invasion field, where the name is written.</summary>
-    private static Vec2 CountryNameAt => new(-420, 545);
+    /// <summary>On the line of the country's name above the invasion field, right of the longest name, so it stays readable.</summary>
+    private static Vec2 CountryNameAt => new(40, 545);
 
     /// <summary>A place in the punishment room's tap field, below the guide's box.</summary>
     private static Vec2 OshiokiFieldAt => new(0, -200);
@@ -38,10 +38,10 @@ public static partial class TalkScripts
             new TalkLine[]
             {
 /* 0 */         new(Keep, Keep, Keep, "t034", "魔物を復活させ、育てることができます。", "Here you revive monsters and raise them."),
-/* 1 */         new(Keep, Keep, Keep, "t035", "このタブで、魔物の一覧を開きます。", "This tab opens the list of monsters.", Hand1, MamonoLayout.GunTabAt),
+/* 1 */         new(Keep, Keep, Keep, "t035", "この「軍団」タブには、復活させる魔物が並びます。", "The Army tab lines up the monsters to revive.", Hand1, MamonoLayout.GunTabAt),
 /* 2 */         new(Keep, Keep, Keep, "t036", "封印された魔物は、このボタンから魔力で復活できます。", "Sealed monsters are revived with this button, for dark magic power.", Hand2, MamonoLayout.ReviveButtonPosition(0)),
 /* 3 */         new(Keep, Keep, Keep, "t037", "復活した魔物は、魔力でレベルを上げられます。", "Revived monsters gain levels for dark magic power."),
-/* 4 */         new(Keep, Keep, Keep, "t038", "こちらのタブは、魔物の図鑑です。", "This tab is the monster collection.", Hand1, MamonoLayout.ListTabAt),
+/* 4 */         new(Keep, Keep, Keep, "t038", "こちらの「一覧」タブは、魔物の図鑑です。", "The List tab is the monster collection.", Hand1, MamonoLayout.ListTabAt),
 /* 5 */         new(Keep, Keep, Keep, "t039", "図鑑では、素材を使って魔物を進化させられます。", "In the collection, monsters evolve with materials.", ListTab),
 /* 6 */         new(Keep, Keep, Keep, "t040", "進化すると、見た目も強さも変わります。", "Evolution changes both looks and strength."),
 /* 7 */         new(Keep, Keep, Keep, "t041", "復活した魔物は人間の世界を攻撃します。その攻撃力はここに出ます。", "Revived monsters attack the human world; their attack shows here.", Hand1, GameScene.KougekiAt),
@@ -55,7 +55,7 @@ public static partial class TalkScripts
             new TalkLine[]
             {
 /* 0 */         new(Keep, Keep, Keep, "t046", "ここに、今攻めている国の名前が出ます。", "The country under attack is named here.", Hand1, CountryNameAt),
-/* 1 */         new(Keep, Keep, Keep, "td012", "城の耐久力が0になると、次の城へ進みます。", "When a castle's endurance reaches 0, you move to the next."),
+/* 1 */         new(Keep, Keep, Keep, "td012", "城の耐久度が0になると、次の城へ進みます。", "When a castle's endurance reaches 0, you move to the next."),
 /* 2 */         new(Keep, Keep, Keep, "t048", "画面をタップすると、城に追い打ちをかけられます。", "Tap the screen to strike the castle yourself."),
 /* 3 */         new(Keep, Keep, Keep, "t049", "十の城を落とすと、その国は陥落です。", "Take ten castles, and the country falls."),
 /* 4 */         new(Keep, Keep, Keep, "t050", "宝箱からはジュエルも出ます。数はここに出ます。", "Treasure chests can give jewels; your total is here.", Hand1, GameScene.JewelAt),
@@ -93,7 +93,7 @@ public static partial class TalkScripts
             {
 /* 0 */         new(Keep, Keep, Keep, "t068", "ジュエルを使って、いろいろな品物が手に入ります。", "Jewels buy all kinds of goods here."),
 /* 1 */         new(Keep, Keep, Keep, "t069", "ここには、ジュエルで買える品物が並んでいます。", "The goods for jewels are listed here.", Hand2, -420, -400),
-/* 2 */         new(Keep, Keep, Keep, "t070", "時間を短くしたり、魔力を増やしたりできます。", "They can cut waiting times or add power."),
+/* 2 */         new(Keep, Keep, Keep, "t070", "侵攻を進めたり、宝箱をためたりできます。", "They can speed up the invasion or stock chests."),
 /* 3 */         new(Keep, Keep, Keep, "t071", "この箱からは、何が出るかお楽しみです。", "These boxes hold a random prize.", Hand2, -360, 400),
 /* 4 */         new(Keep, Keep, Keep, "t072", "めずらしいアイテムが出ることもあります。", "Sometimes a rare item comes out."),
 /* 5 */         new(Keep, Tsukaima4, Keep, "t073", "上手にジュエルを使いましょう！", "Spend your jewels wisely!"),
@@ -110,9 +110,9 @@ public static partial class TalkScripts
         yield return new(TIP_MAMONO1,
             new(Keep, Keep, Keep, "td010", "復活に必要な魔力を、ここ「オブラク」の間で集めましょう。", "Gather the power a revival needs here, in the Throne."), none);
         yield return new(TIP_MAMONO2,
-            new(Keep, Keep, Keep, "td011", "この「復活」ボタンを押してください！", "Press this Revive button!"), none);
+            new(Keep, Keep, Keep, "td011", "この「復活」ボタンを押してください！", "Press this Revival button!"), none);
         yield return new(TIP_KENKYU,
-            new(Keep, Keep, Keep, "td013", "この研究所1を開くには、ジュエルが100個必要です。", "Opening this first lab costs 100 jewels."),
+            new(Keep, Keep, Keep, "td013", "この研究施設1を解放するには、ジュエルが100個必要です。", "Releasing this Lab 1 takes 100 jewels."),
             new TalkLine[]
             {
 /* 0 */         new(Keep, Keep, Keep, "td014", "ジュエルは「侵攻」の宝箱から手に入ります。", "Jewels come from the chests in Invasion.", Hand2, GameScene.MenuButtonPosition(3)),

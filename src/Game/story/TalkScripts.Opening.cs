@@ -18,7 +18,7 @@ public static partial class TalkScripts
 /* 2 */         new(Keep, Tsukaima2, Keep, "t003", "わたくしです！使い魔でございます！", "It is I, my lord! Your familiar!"),
 /* 3 */         new(Obrak1, Keep, Keep, "obrak02", "おお、お前か。……ここはどこだ？", "Ah, it is you. ...Where am I?"),
 /* 4 */         new(Keep, Tsukaima1, Keep, "t004", "魔王城の地下、封印の間でございます。", "In the vault beneath your castle, my lord. The sealing chamber."),
-/* 5 */         new(Obrak1, Keep, Keep, "obrak03", "封印だと？この我が？", "Sealing? Me?"),
+/* 5 */         new(Obrak1, Keep, Keep, "obrak03", "封印だと？この我が？", "Sealed? Me?"),
 /* 6 */         new(Keep, Tsukaima3, Keep, "t005", "お忘れですか……百年前、人間どもとの戦いに敗れたことを。", "Have you forgotten? A hundred years ago, the humans defeated you."),
 /* 7 */         new(Obrak4, Keep, Keep, "obrak04", "敗れた？我は戦略的に眠っていただけだ。", "Defeated? I was merely resting. Strategically."),
 /* 8 */         new(Keep, Tsukaima1, Keep, "t006", "……百年も、でございますか。", "...For a hundred years, my lord?"),

@@ -29,7 +29,7 @@ public enum TalkDo : byte
     SetteiHand,
     /// <summary>The captive of the country slides away towards the punishment room.</summary>
     Slide,
-    /// <summary>Show the picture of the menu bar until the script ends.</summary>
+    /// <summary>Show the pictures of the menu bar and the settings button until the script ends.</summary>
     MenuBar,
     /// <summary>End the effect that was running: no effect at all.</summary>
     StopEffect,
