@@ -34,6 +34,62 @@ public class ShopLotteryTests : ShopTest
         Assert.Equal(0, t[71..74].Sum());   // the field items for all monsters are the chests' alone
     }
 
+    // Prize groups: magic power, jewels, items 0-10, field items.
+    private static int GroupOf(int kind) => kind <= 3 ? 0 : kind <= 6 ? 1 : kind <= 17 ? 2 : 3;
+
+    private static void AssertShares(int[] counts, int total, params int[] per10000)
+    {
+        for (int g = 0; g < counts.Length; g++)
+            Assert.InRange(counts[g] * 10000.0 / total, per10000[g] - 250, per10000[g] + 250);
+    }
+
+    [Fact]
+    public void OverASeededRunEachDrawTakesItsPriceOnceAndGivesItsBoxsShares()
+    {
+        StartShop();
+        const int draws = 4000;
+
+        var normal = new int[4];
+        for (int i = 0; i < draws; i++)
+        {
+            Shop.OnAdVideoReward4();
+            normal[GroupOf(Shop.TreasureKind)]++;
+        }
+        AssertShares(normal, draws, 2500, 2500, 4000, 1000);
+
+        Shop.SettleGatya();
+        g_info_jewelCnt = 100 * draws;
+        int itemsBefore = g_info_itemNum.Sum();
+        var silver = new int[4];
+        for (int i = 0; i < draws; i++)
+        {
+            Shop.OpenJewelGatya();
+            silver[GroupOf(Shop.TreasureKind)]++;
+        }
+        Shop.SettleGatya();
+        AssertShares(silver, draws, 0, 0, 7500, 2500);
+        Assert.Equal(0, g_info_jewelCnt);
+        Assert.Equal(silver[2] + silver[3], g_info_itemNum.Sum() - itemsBefore);
+
+        const int tens = draws / 10;
+        g_info_jewelCnt = 900 * tens;
+        itemsBefore = g_info_itemNum.Sum();
+        var nine = new int[4];
+        int blue = 0;
+        for (int i = 0; i < tens; i++)
+        {
+            Shop.Open10RenGatya();
+            for (int slot = 0; slot < 9; slot++) nine[GroupOf(Shop.TreasureKind10Ren[slot])]++;
+            var tenth = ItemCatalogue.GradeOfPrize(Shop.TreasureKind10Ren[9]);
+            Assert.Equal(Shop.GatyaColor == ShopControll.GATYA_COLOR_BLUE ? PrizeGrade.Rare : PrizeGrade.SuperRare, tenth);
+            if (Shop.GatyaColor == ShopControll.GATYA_COLOR_BLUE) blue++;
+        }
+        AssertShares(nine, 9 * tens, 0, 0, 7500, 2500);
+        Assert.InRange(blue, tens * 0.42, tens * 0.58);
+        Assert.Equal(0, g_info_jewelCnt);
+        Assert.Equal(10 * tens, g_info_itemNum.Sum() - itemsBefore);
+    }
+
     [Fact]
     public void ForEveryRollTheTenDrawsSlotsAreItemsAndTheTenthHasTheHintsGrade()
     {
