@@ -14,7 +14,7 @@ public class ScreenWindowTests
     public ScreenWindowTests() => TitleControll.ResetClassState();
 
     [SkippableFact]
-    public void ThroneTapsOnObrakEarnTheirValueAndTheLevelButtonPaysForALevelAClickAndForAllItCanHeld()
+    public void ThroneTapsEarnTheirValueAClickOnTheLevelButtonBuysOneLevelAndAHoldBuysUntilThePowerRunsOut()
     {
         // Level 60 is in the band of two per level: a tap is worth 120.
         const int level = 60, taps = 5, heldLevels = 3;
