@@ -396,6 +396,23 @@ public class ShopLotteryTests : ShopTest
         Assert.Equal(saved, Host.Store.GetInt(key, -1));
     }
 
+    [Fact]
+    public void APrizeInTheMiddleOfItsRevealIsInTheSaveOfAMinimiseAndCountsOnce()
+    {
+        StartShop();
+        g_info_jewelCnt = 100;
+        Rolls.Then(2501, 9999);   // 20 jewels
+        Shop.OnAdVideoReward4();
+        Host.Click("GatyaActButton");
+        Host.Run(1);   // in the drum roll
+
+        Host.Minimise();
+        Assert.Equal(120, Host.Store.GetInt("Jewel", -1));
+        Host.Restore();
+        RunUntilState(ShopControll.ACT_DONE, 6);
+        Assert.Equal(120, g_info_jewelCnt);
+    }
+
     [Theory]
     [InlineData((short)3, "Jewel", 30)]
     [InlineData((short)4, "GatyaTimer", 3600)]
