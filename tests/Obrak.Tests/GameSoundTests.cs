@@ -58,7 +58,7 @@ public class GameSoundTests : HubTest
         hub.SndCvPlay("t001");
         Assert.Equal(before, Host.Audio.Played.Count);
         Assert.Same(se1, GameControll.audioSourceSe1);
-        Assert.False(GameControll.sndObject!.Sources.Any(s => s.Name is "Se1" or "Se3-3" or "Se4" or "Cv"));
+        Assert.DoesNotContain(GameControll.sndObject!.Sources, s => s.Name is "Se1" or "Se3-3" or "Se4" or "Cv");
 
         g_settei_se = 1;
         hub.SndSe1Play("select");

@@ -1,3 +1,4 @@
+using SkiaSharp;
 using System.Text;
 using System.Text.RegularExpressions;
 using Obrak.Desktop;
@@ -26,7 +27,8 @@ public partial class FontTests
         Assert.Contains((int)'ス', chars);   // the scan found the title's texts
 
         using var painter = new SkiaPainter(Build.FontFile);
-        var missing = chars.Where(c => !painter.Typeface.ContainsGlyph(c)).ToList();
+        using var font = new SKFont(painter.Typeface);
+        var missing = chars.Where(c => !font.ContainsGlyph(c)).ToList();
         Assert.True(missing.Count == 0,
             "the font has no glyph for " + string.Join(" ", missing.Select(c => $"U+{c:X4} '{char.ConvertFromUtf32(c)}'")));
     }
