@@ -87,6 +87,7 @@ public static partial class TalkScripts
 /* 5 */         new(Keep, Tsukaima4, Keep, "t066", "五人全員、しっかり反省させましょう！", "Make all five of them sorry!"),
             });
 
+        // The shop's pointers: the treasure stock's row among the jewel services, the lottery's banner.
         yield return new(GUIDE_SHOP,
             new(Keep, Keep, Keep, "t067", "こちらは「ショップ」。闇の取引所です。", "This is the Shop, the dark market."),
             new TalkLine[]
@@ -94,7 +95,7 @@ public static partial class TalkScripts
 /* 0 */         new(Keep, Keep, Keep, "t068", "ジュエルを使って、いろいろな品物が手に入ります。", "Jewels buy all kinds of goods here."),
 /* 1 */         new(Keep, Keep, Keep, "t069", "ここには、ジュエルで買える品物が並んでいます。", "The goods for jewels are listed here.", Hand2, -420, -400),
 /* 2 */         new(Keep, Keep, Keep, "t070", "侵攻を進めたり、宝箱をためたりできます。", "They can speed up the invasion or stock chests."),
-/* 3 */         new(Keep, Keep, Keep, "t071", "この箱からは、何が出るかお楽しみです。", "These boxes hold a random prize.", Hand2, -360, 400),
+/* 3 */         new(Keep, Keep, Keep, "t071", "「ガチャ」の箱からは、何が出るかお楽しみです。", "The Gacha's boxes hold a random prize.", Hand2, -360, 400),
 /* 4 */         new(Keep, Keep, Keep, "t072", "めずらしいアイテムが出ることもあります。", "Sometimes a rare item comes out."),
 /* 5 */         new(Keep, Tsukaima4, Keep, "t073", "上手にジュエルを使いましょう！", "Spend your jewels wisely!"),
             });
