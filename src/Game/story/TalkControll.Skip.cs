@@ -160,7 +160,8 @@ public partial class TalkControll
         HandPos = GameScene.MenuButtonPosition(g.Screen);
     }
 
-    private static bool AllCaptivesDone()
+    /// <summary>True while every captive stands at the last punishment level.</summary>
+    internal static bool AllCaptivesDone()
     {
         for (int i = 0; i < OSHIOKI_NUM; i++)
             if (g_info_oshiokiLv[i] < 5) return false;
