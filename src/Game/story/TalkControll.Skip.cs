@@ -42,11 +42,8 @@ public partial class TalkControll
         if (SetStep == 2)
         {
             gcObject.PlayCurrentScreenMusic();
-            StoryStep = 0;
-            TalkStep = 0;
-            StoryTimer = 0;
+            Close();
             SetStep = 0;
-            TalkPanel.LocalPosition = Hidden;
             return;
         }
         if (SetStep == 1) SetStep = 2;
