@@ -162,10 +162,7 @@ public partial class MamonoControll : Controller
                     RendaTimer = RENDA_INTERVAL;
                     GcObject.SndSe1Play("kyoka");
                 }
-                g_info_monsterLv[k] = level + 1;
-                WriteRowNumbers(k);
-                GcObject.SetKougekiEff(0.5f);
-                FlashRow(k);
+                RaiseLevel(k, level);
                 g_info_attackCnt = CalcTotalAttackValue(true);
             }
         }
@@ -260,10 +257,7 @@ public partial class MamonoControll : Controller
         if (level >= 1)
         {
             GcObject.SndSe1Play("kyoka");
-            g_info_monsterLv[kind] = level + 1;
-            WriteRowNumbers(kind);
-            GcObject.SetKougekiEff(0.5f);
-            FlashRow(kind);
+            RaiseLevel(kind, level);
         }
         else
         {
@@ -421,8 +415,12 @@ public partial class MamonoControll : Controller
         }
     }
 
-    private void FlashRow(int k)
+    /// <summary>Row k's kind goes up from <paramref name="level"/> by one: its numbers, the attack effect and the row's flash.</summary>
+    private void RaiseLevel(int k, int level)
     {
+        g_info_monsterLv[k] = level + 1;
+        WriteRowNumbers(k);
+        GcObject.SetKougekiEff(0.5f);
         LevelUpTimer[k] = LEVEL_UP_FLASH;
         LevelUpImage[k].Sprite = LevelUpEffSprite;
     }

@@ -60,9 +60,6 @@ public partial class ShinkoControll
     /// <summary>The name under which the chests settle a prize still being revealed before every save.</summary>
     public const string PRIZE_SETTLER = "ShinkoControll.Treasure";
 
-    // The frame time, kept by the drop step, which runs first in every frame, for the reveal later on.
-    private float frameDt;
-
     partial void StartChests()
     {
         for (int n = 0; n < CHEST_NUM; n++) TreasureButton[n].LocalPosition = Widget.Hidden;
@@ -77,7 +74,6 @@ public partial class ShinkoControll
     /// <summary>The drop timer: on every screen, also during a dialogue, from the first invasion on.</summary>
     partial void DropStep(float dt)
     {
-        frameDt = dt;
         if (g_info_gameStage < 2) return;
         int target = LowestFreeSlot();
         if (target > g_info_itemStkMax) return;   // every slot owned is full: the timer waits
@@ -110,11 +106,11 @@ public partial class ShinkoControll
     }
 
     /// <summary>The chests' place on the field and the reveal, in each frame the screen is shown.</summary>
-    partial void ChestStep()
+    partial void ChestStep(float dt)
     {
         for (int n = 1; n <= CHEST_NUM; n++)
             TreasureButton[n - 1].LocalPosition = (g_info_itemStkState & StockBit(n)) != 0 ? TreasurePos[n - 1] : Widget.Hidden;
-        StepReveal(frameDt);
+        StepReveal(dt);
     }
 
     /// <summary>A tap on the field fell inside a stocked chest's box.</summary>

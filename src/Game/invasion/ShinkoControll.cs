@@ -184,7 +184,7 @@ public partial class ShinkoControll : Controller
         CountryFall();
         DspUpdate();
         March(dt);
-        ChestStep();
+        ChestStep(dt);
     }
 
     /// <summary>"Rest hp / max" for the castle under attack, "Rest ∞" in the endless stage; built again only on a change.</summary>
@@ -419,7 +419,7 @@ public partial class ShinkoControll : Controller
     // Hooks of the treasure chests (ShinkoControll.Chests.cs): the drop timer of every frame, the
     // buttons and the reveal of the focused frame, a tap on a stocked chest's box, the set-up at creation.
     partial void DropStep(float dt);
-    partial void ChestStep();
+    partial void ChestStep(float dt);
     partial void TreasureTapped(int chest);
     partial void StartChests();
 }
