@@ -144,11 +144,7 @@ public partial class ShopControll
     {
         GcObject.SndSe1Play("select");
         RefreshGatyaButtons();
-        for (int i = 0; i < GATYA_10REN_NUM; i++)
-        {
-            GatyaItem10RenImage[i].Hide();
-            GatyaRare10RenImage[i].Sprite = BlankSprite;
-        }
+        ClearTenSlots();
         GatyaPanel.Show();
     }
 
@@ -547,12 +543,18 @@ public partial class ShopControll
         RefreshGatyaButtons();
         GatyaActPanel.Hide();
         GatyaItemImage.Hide();
+        ClearTenSlots();
+        AfterTreasure();
+    }
+
+    /// <summary>Empties the ten slots of a ten-draw: no icons, no rarity labels.</summary>
+    private void ClearTenSlots()
+    {
         for (int i = 0; i < GATYA_10REN_NUM; i++)
         {
             GatyaItem10RenImage[i].Hide();
             GatyaRare10RenImage[i].Sprite = BlankSprite;
         }
-        AfterTreasure();
     }
 
     /// <summary>The first prize that was an item brings the tip on where items are shown, once.</summary>
