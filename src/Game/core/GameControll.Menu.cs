@@ -85,9 +85,8 @@ public partial class GameControll
     public void PlayCurrentScreenMusic()
     {
         if (SelectGamen is < 1 or > 6) return;
-        string music = SelectGamen != 3 ? Screens[SelectGamen - 1].Music!
-            : g_info_gameStage == 10 ? "ryunomai" : g_info_gameStage == 8 ? "zangyousenshi" : "totsugeki";
-        SndBgmPlay(music);
+        // A stage whose switch keeps the music playing has the invasion's march.
+        SndBgmPlay(SelectGamen != 3 ? Screens[SelectGamen - 1].Music! : ShinkoMusic() ?? "totsugeki");
     }
 
     /// <summary>The monster screen's tips while no monster has been revived yet.</summary>

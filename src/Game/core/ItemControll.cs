@@ -21,9 +21,11 @@ public class ItemControll : Controller
     public Image HeadImage = null!;
     public Text CompleteRateText = null!;
 
-    // Built at creation.
+    // The grid's buttons, item 0 first, set in the scene.
     public readonly Button[] ItemButton = new Button[ITEM_NUM];
     public readonly Image[] ItemButtonImage = new Image[ITEM_NUM];
+
+    // Built at creation.
     public Sprite QuestionSozaiSprite = null!, QuestionItemSprite = null!;
     public Sprite ItemMaryokuSprite = null!, ItemJewelSprite = null!;
     public readonly Sprite[] ItemSprite = new Sprite[ITEM_NUM];
@@ -50,19 +52,6 @@ public class ItemControll : Controller
         }
 
         for (int n = 0; n < ITEM_NUM; n++) ItemSprite[n] = Ui.Sprite(ItemCatalogue.IconPath[n]);
-
-        // The grid holds exactly the 105 buttons, item 0 first.
-        int found = 0;
-        ItemScrollView.Content.Visit(w =>
-        {
-            if (w is Button b && found < ITEM_NUM)
-            {
-                ItemButton[found] = b;
-                ItemButtonImage[found] = b;
-                found++;
-            }
-        });
-        if (found != ITEM_NUM) throw new InvalidOperationException($"the item book holds {found} buttons, not {ITEM_NUM}");
     }
 
     /// <summary>Redraws the grid and the found count; the hub calls it right before showing the book.</summary>

@@ -32,7 +32,9 @@ public static class ItemLayout
             int item = n;
             float x = (n % Columns - (Columns - 1) / 2f) * CellPitchX;
             float y = view.ContentHeight / 2 - 10 - CellPitchY / 2 - n / Columns * CellPitchY;
-            view.Content.Add(new Button("ItemButton" + n, x, y, CellSize, CellSize)).OnClick = () => c.ButtonItem(item);
+            var button = c.ItemButton[n] = view.Content.Add(new Button("ItemButton" + n, x, y, CellSize, CellSize));
+            c.ItemButtonImage[n] = button;
+            button.OnClick = () => c.ButtonItem(item);
         }
         view.ResetScroll();
 
