@@ -47,22 +47,17 @@ public partial class KenkyuControll
     public static string GetSozaiNeed(int kind) => IsJapanese ? arraySozaiNeed[kind] : arraySozaiNeed_e[kind];
 
     /// <summary>How many of an ingredient the player owns: an item's count or a lab material's.</summary>
-    public static int OwnedCount(int item) => item switch
-    {
-        KenkyuRecipes.FRUIT => g_info_sozai1Cnt,
-        KenkyuRecipes.DEW => g_info_sozai2Cnt,
-        KenkyuRecipes.CRYSTAL => g_info_sozai3Cnt,
-        _ => g_info_itemNum[item],
-    };
+    public static int OwnedCount(int item) => Stock(item);
 
-    private static void Spend(SozaiNeed need)
+    /// <summary>The count an ingredient is kept in: a lab material's (fruit, dew, crystal) or an item's.</summary>
+    private static ref int Stock(int item)
     {
-        switch (need.Item)
+        switch (item)
         {
-            case KenkyuRecipes.FRUIT: g_info_sozai1Cnt -= need.Count; break;
-            case KenkyuRecipes.DEW: g_info_sozai2Cnt -= need.Count; break;
-            case KenkyuRecipes.CRYSTAL: g_info_sozai3Cnt -= need.Count; break;
-            default: g_info_itemNum[need.Item] -= need.Count; break;
+            case KenkyuRecipes.FRUIT: return ref Product(0);
+            case KenkyuRecipes.DEW: return ref Product(1);
+            case KenkyuRecipes.CRYSTAL: return ref Product(2);
+            default: return ref g_info_itemNum[item];
         }
     }
 
@@ -125,7 +120,7 @@ public partial class KenkyuControll
         }
 
         GcObject.SndSe1Play("get");
-        foreach (var need in KenkyuRecipes.Recipes[k].Needs) Spend(need);
+        foreach (var need in KenkyuRecipes.Recipes[k].Needs) Stock(need.Item) -= need.Count;
         int product = k + KenkyuRecipes.FIRST_PRODUCT;
         g_info_itemNum[product]++;
         g_info_itemFlag[product] = 1;

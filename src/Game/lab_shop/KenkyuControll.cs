@@ -180,7 +180,7 @@ public partial class KenkyuControll : Controller
     {
         if ((g_info_sozaiActive & Labs[n].Bit) == 0)
         {
-            string offer = IsJapanese ? Labs[n].Offer.Japanese : Labs[n].Offer.English;
+            string offer = Notices.Of(Labs[n].Offer);
             if (n == 0) GcObject.DispInfoPanel(GameControll.INFO_KIND_QUESTION, 4, offer, nameof(Sozai1Active), "");
             else GcObject.DispShisetuPanel(offer, (short)n);
             return;
@@ -245,7 +245,7 @@ public partial class KenkyuControll : Controller
     }
 
     private void Notice((string Japanese, string English) text) =>
-        GcObject.DispInfoPanel(GameControll.INFO_KIND_NOTICE, 4, IsJapanese ? text.Japanese : text.English, "", "");
+        GcObject.DispInfoPanel(GameControll.INFO_KIND_NOTICE, 4, Notices.Of(text), "", "");
 
     internal static ref float Timer(int n)
     {

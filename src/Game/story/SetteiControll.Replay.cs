@@ -44,8 +44,7 @@ public partial class SetteiControll
         if (ReplayBlocked())
         {
             GcObject.SndSe1Play("cancel");
-            GcObject.DispInfoPanel(GameControll.INFO_KIND_NOTICE, GAMEN_SETTEI,
-                TitleControll.IsJapanese ? ReplayRefused.Japanese : ReplayRefused.English, "", "");
+            GcObject.DispInfoPanel(GameControll.INFO_KIND_NOTICE, GAMEN_SETTEI, Notices.Of(ReplayRefused), "", "");
             return;
         }
 

@@ -102,5 +102,5 @@ public partial class SetteiControll
     }
 
     private void Ask(short kind, (string Japanese, string English) msg, string funcYes) =>
-        GcObject.DispInfoPanel(kind, GAMEN_SETTEI, IsJapanese ? msg.Japanese : msg.English, funcYes, "");
+        GcObject.DispInfoPanel(kind, GAMEN_SETTEI, Notices.Of(msg), funcYes, "");
 }

@@ -325,9 +325,7 @@ public partial class SetteiControll : Controller
     /// </summary>
     public void StoryDspUpdate()
     {
-        bool allPunished = true;
-        for (int i = 0; i < OSHIOKI_NUM; i++) allPunished &= g_info_oshiokiLv[i] >= 5;
-        EndingButton.Interactable = allPunished;
+        EndingButton.Interactable = TalkControll.AllCaptivesDone();
 
         int stage = g_info_gameStage;
         StoryStart1Button.Interactable = stage >= 2;

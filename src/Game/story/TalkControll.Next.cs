@@ -10,8 +10,7 @@ public partial class TalkControll
     {
         StoryTimer = 0;
         TextTimer = 0;
-        Hand1Image.LocalPosition = Hidden;
-        Hand2Image.LocalPosition = Hidden;
+        HideHands();
         SetteiImage.LocalPosition = Hidden;
         CenterImage.Color = Color.White;
         gcObject.setButtonFlag();

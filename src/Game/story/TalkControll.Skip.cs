@@ -42,11 +42,8 @@ public partial class TalkControll
         if (SetStep == 2)
         {
             gcObject.PlayCurrentScreenMusic();
-            StoryStep = 0;
-            TalkStep = 0;
-            StoryTimer = 0;
+            Close();
             SetStep = 0;
-            TalkPanel.LocalPosition = Hidden;
             return;
         }
         if (SetStep == 1) SetStep = 2;
@@ -160,7 +157,8 @@ public partial class TalkControll
         HandPos = GameScene.MenuButtonPosition(g.Screen);
     }
 
-    private static bool AllCaptivesDone()
+    /// <summary>True while every captive stands at the last punishment level.</summary>
+    internal static bool AllCaptivesDone()
     {
         for (int i = 0; i < OSHIOKI_NUM; i++)
             if (g_info_oshiokiLv[i] < 5) return false;
