@@ -25,8 +25,6 @@ public static class MamonoLayout
 
     public static void Build(Panel screen, MamonoControll c)
     {
-        bool ja = TitleControll.IsJapanese;
-
         // Tabs: their faces are set by the controller.
         c.GunButton = screen.Add(new Button("GunButton", GunTabAt.X, GunTabAt.Y, 520, 100));
         c.ListButton = screen.Add(new Button("ListButton", ListTabAt.X, ListTabAt.Y, 520, 100));
@@ -51,7 +49,7 @@ public static class MamonoLayout
         }
         list.ResetScroll();
 
-        EntryPanel(screen, c, ja);
+        EntryPanel(screen, c);
     }
 
     /// <summary>Row k: picture, name, level, attack, next cost, and the revive / level-up button.</summary>
@@ -75,7 +73,7 @@ public static class MamonoLayout
         new(name, -35, y, 620, h, "", size) { Align = HAlign.Left, Bold = bold };
 
     /// <summary>The entry panel: a dim that takes every touch of the screen, and a box with the three sub-panels.</summary>
-    private static void EntryPanel(Panel screen, MamonoControll c, bool ja)
+    private static void EntryPanel(Panel screen, MamonoControll c)
     {
         var panel = c.MonsterPanel = screen.Add(new Panel("MonsterPanel", 0, 0, 1080, 1920)
             { Background = new Color(0, 0, 0, 0.6f), Modal = true, BlocksPointer = true });

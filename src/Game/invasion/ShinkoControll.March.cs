@@ -19,7 +19,7 @@ public partial class ShinkoControll
     public readonly short[] MarchState = new short[MONSTER_KIND_NUM];
     public readonly float[] MarchTimer = new float[MONSTER_KIND_NUM];
 
-    private const int KIND_HIKOU = 4, KIND_KENSHI = 5, KIND_AKUMA = 6, KIND_MADOUSHI = 9, KIND_KYOJIN = 12,
+    private const int KIND_KENSHI = 5, KIND_AKUMA = 6, KIND_MADOUSHI = 9, KIND_KYOJIN = 12,
         KIND_YOKURYU = 13, KIND_DAIAKUMA = 15, KIND_MAJIN = 17;
 
     /// <summary>One frame of the march, kind by kind.</summary>
