@@ -485,4 +485,19 @@ public static class ItemCatalogue
             };
         return paths;
     }
+
+    /// <summary>The colours of a prize's burst, by <see cref="BurstColorOfPrize"/>.</summary>
+    public const short BURST_WHITE = 0, BURST_BLUE = 1, BURST_RED = 2;
+
+    /// <summary>
+    /// The burst colour of a prize (a chest's or a box's) for a roll c of 0 to 9999: a super rare prize is
+    /// blue, red or white a third of the time each, a rare one blue or white half of the time each, a
+    /// normal one white.
+    /// </summary>
+    public static short BurstColorOfPrize(int kind, int c) => GradeOfPrize(kind) switch
+    {
+        PrizeGrade.SuperRare => c <= 3332 ? BURST_BLUE : c <= 6665 ? BURST_RED : BURST_WHITE,
+        PrizeGrade.Rare => c <= 4999 ? BURST_BLUE : BURST_WHITE,
+        _ => BURST_WHITE,
+    };
 }

@@ -71,6 +71,9 @@ public partial class TitleControll
     /// <summary>a + b, or the largest value where the sum would not fit.</summary>
     public static ulong AddCapped(ulong a, ulong b) => a + b < a ? ulong.MaxValue : a + b;
 
+    /// <summary>a × b, stopping at the largest value instead of wrapping round.</summary>
+    public static ulong TimesCapped(ulong a, ulong b) => b != 0 && a > ulong.MaxValue / b ? ulong.MaxValue : a * b;
+
     /// <summary>
     /// Counts the magic power and jewels a prize reveal holds (a chest's or the shop's), once, and
     /// lights up their counters on the hub; both are left at 0. The magic power stops at its largest value.

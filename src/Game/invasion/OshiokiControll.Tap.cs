@@ -49,7 +49,7 @@ public partial class OshiokiControll
 
         var captive = OshiokiCatalogue.Captives[i];
         ulong v = CalcTapMaryokuValue(TAP_SKILL_6);
-        ulong gain = v > ulong.MaxValue / captive.Multiplier ? ulong.MaxValue : captive.Multiplier * v;
+        ulong gain = TimesCapped(v, captive.Multiplier);
         g_info_maryokuCnt = AddCapped(g_info_maryokuCnt, gain);
         TapNumbers.Add(v);
         BaiTimer = 0.25f;

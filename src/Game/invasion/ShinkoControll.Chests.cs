@@ -244,13 +244,7 @@ public partial class ShinkoControll
                 break;
         }
 
-        TreasureColor = 0;
-        int c = App.Random.Range(0, 10000);
-        switch (ItemCatalogue.GradeOfPrize(index))
-        {
-            case PrizeGrade.SuperRare: TreasureColor = (short)(c <= 3332 ? 1 : c <= 6665 ? 2 : 0); break;
-            case PrizeGrade.Rare: TreasureColor = (short)(c <= 4999 ? 1 : 0); break;
-        }
+        TreasureColor = ItemCatalogue.BurstColorOfPrize(index, App.Random.Range(0, 10000));
 
         g_info_attackCnt = MamonoControll.CalcTotalAttackValue(true);
 

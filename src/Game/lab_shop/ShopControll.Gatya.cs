@@ -12,7 +12,8 @@ namespace Obrak.Game;
 public partial class ShopControll
 {
     public const short GATYA_KIND_NORMAL = 0, GATYA_KIND_SILVER = 1, GATYA_KIND_GOLD = 2;
-    public const short GATYA_COLOR_WHITE = 0, GATYA_COLOR_BLUE = 1, GATYA_COLOR_RED = 2;
+    public const short GATYA_COLOR_WHITE = ItemCatalogue.BURST_WHITE, GATYA_COLOR_BLUE = ItemCatalogue.BURST_BLUE,
+        GATYA_COLOR_RED = ItemCatalogue.BURST_RED;
 
     public const int GATYA_JEWEL_PRICE = 100, GATYA_10REN_PRICE = 900;
     public const int GATYA_10REN_NUM = 10;
@@ -255,7 +256,7 @@ public partial class ShopControll
         SettleGatya();   // nothing of an earlier reveal is left uncounted
         int kind = ShinkoControll.LotCumulative(box.Weights, 0);
         string message = GrantPrize(box, kind);
-        GatyaColor = ColorOfPrize(kind, App.Random.Range(0, 10000));
+        GatyaColor = ItemCatalogue.BurstColorOfPrize(kind, App.Random.Range(0, 10000));
         g_info_attackCnt = MamonoControll.CalcTotalAttackValue(true);
         OpenBox(gatyaKind, kind, message);
     }
@@ -270,7 +271,7 @@ public partial class ShopControll
         if (kind <= 3)
         {
             int taps = box.Taps[kind == 3 ? 0 : kind == 2 ? 1 : 2];
-            ulong v = Times(CalcTapMaryokuValue(TAP_SKILL_NONE), (ulong)taps);
+            ulong v = TimesCapped(CalcTapMaryokuValue(TAP_SKILL_NONE), (ulong)taps);
             tmpMaryoku = v;
             g_info_tutorialState &= ~TUTORIAL_LAST_PRIZE_ITEM;
             return ja ? ChgStrNum5(v, true) + "魔力獲得しました\n\n" + taps + "タップ分"
@@ -297,17 +298,6 @@ public partial class ShopControll
         g_info_itemFlag[item] = 1;
         g_info_tutorialState |= TUTORIAL_LAST_PRIZE_ITEM;
     }
-
-    /// <summary>
-    /// The burst colour for a prize and a roll c of 0 to 9999: a super rare prize is blue, red or white a
-    /// third of the time each, a rare one blue or white half of the time each, a normal one white.
-    /// </summary>
-    public static short ColorOfPrize(int kind, int c) => ItemCatalogue.GradeOfPrize(kind) switch
-    {
-        PrizeGrade.SuperRare => c <= 3332 ? GATYA_COLOR_BLUE : c <= 6665 ? GATYA_COLOR_RED : GATYA_COLOR_WHITE,
-        PrizeGrade.Rare => c <= 4999 ? GATYA_COLOR_BLUE : GATYA_COLOR_WHITE,
-        _ => GATYA_COLOR_WHITE,
-    };
 
     /// <summary>Brings out the closed box of a draw on the reveal panel, waiting for the tap.</summary>
     private void OpenBox(short gatyaKind, int kind, string message)

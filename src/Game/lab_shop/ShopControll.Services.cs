@@ -84,7 +84,7 @@ public partial class ShopControll
     /// <summary>The watched advert of magic power: 1000 taps' worth, then an hour's wait.</summary>
     public void OnAdVideoReward2()
     {
-        ulong v = Times(CalcTapMaryokuValue(TAP_SKILL_NONE), MARYOKU_AD_TAPS);
+        ulong v = TimesCapped(CalcTapMaryokuValue(TAP_SKILL_NONE), MARYOKU_AD_TAPS);
         GcObject.SndSe1Play("get");
         GcObject.MaryokuEffTimer = 1;
         g_info_maryokuCnt = AddCapped(g_info_maryokuCnt, v);
@@ -151,7 +151,7 @@ public partial class ShopControll
     {
         if (!Pay(offer.Price)) return;
         GcObject.SndSe1Play("get");
-        ulong v = Times(MamonoControll.CalcTotalAttackValue(false), offer.Seconds);
+        ulong v = TimesCapped(MamonoControll.CalcTotalAttackValue(false), offer.Seconds);
         GcObject.MaryokuEffTimer = 1;
         g_info_maryokuCnt = AddCapped(g_info_maryokuCnt, v);
         g_info_castleHp = g_info_castleHp > 0 && v < (ulong)g_info_castleHp ? g_info_castleHp - (long)v : 0;
@@ -202,5 +202,4 @@ public partial class ShopControll
     private void LoadingAdsNotice() => Notice(Notices.Of(Notices.LoadingAds));
 
     /// <summary>A product of magic power that stops at the largest count instead of wrapping round.</summary>
-    private static ulong Times(ulong a, ulong b) => b != 0 && a > ulong.MaxValue / b ? ulong.MaxValue : a * b;
 }
