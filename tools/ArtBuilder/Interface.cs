@@ -197,14 +197,6 @@ public static class Interface
             Counter(path + "-e", Sign.Swords, flash);
         }
 
-        // The badge on a menu button: something waits on that screen.
-        Make(PictureWords.NoticeBadge, 56, 56, (c, r) =>
-        {
-            using (var edge = Fill(Ink)) c.DrawCircle(28, 28, 27, edge);
-            using (var red = Fill(Glow(22, 20, 30, new SKColor(0xff, 0x70, 0x50), new SKColor(0xb0, 0x10, 0x10)))) c.DrawCircle(28, 28, 24, red);
-            using (var rim = Stroke(GoldPale, 2.5f)) c.DrawCircle(28, 28, 24, rim);
-            Draw(c, Sign.Bang, new SKRect(18, 10, 38, 46));
-        });
         Make("Image/common/blank", 4, 4, (_, _) => { });
     }
 
@@ -241,28 +233,21 @@ public static class Interface
                 Words(c, words, new SKRect(12, 112, 164, 160), 38);
             });
 
-        IconButton("Image/common/btn-item", Sign.Book);
-        IconButton("Image/common/btn-settei", Sign.Gear);
         Both("Image/common/btn-yes", 320, 130, Button(EmberFace));
         Both("Image/common/btn-no", 320, 130, Button(SlateFace));
         Both("Image/common/txt-login", 800, 300, Ribbon(EmberFace, 0.4f));
     }
 
-    private static void IconButton(string path, Sign sign) =>
-        Make(path, 130, 110, (c, r) =>
-        {
-            Plate(c, Inset(r, 3), PlumFace, 24, 5);
-            Draw(c, sign, new SKRect(30, 18, 100, 92));
-        });
-
     private static void Throne()
     {
         Both("Image/obrak/btn-r-level", 250, 140, Button(EmberFace, 0.3f));
+        LevelUpFlash("Image/obrak/bar-obrak-01-ef", 790, 148);
     }
 
     private static void Monsters()
     {
         Both("Image/mamono/btn-common-shinka", 380, 130, Button(GoldFace));
+        LevelUpFlash("Image/mamono/bar-panel-obrak-ef", 1040, 188);
         foreach (var tab in new[] { "gun", "list" })
         {
             // The tab in front is lit and joins the panel below; the one behind is dim.
@@ -270,6 +255,20 @@ public static class Interface
             Both("Image/mamono/panel-tab-back-" + tab, 520, 100, (c, r, w) => Tab(c, r, w, front: false));
         }
     }
+
+    /// <summary>The flash over a bar whose level went up: a band of gold light, brightest along its middle, clear at its ends.</summary>
+    private static void LevelUpFlash(string path, int w, int h) =>
+        Make(path, w, h, (c, r) =>
+        {
+            using var across = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(w, 0),
+                [GoldPale.WithAlpha(0), GoldPale.WithAlpha(200), GoldPale.WithAlpha(200), GoldPale.WithAlpha(0)], [0, 0.2f, 0.8f, 1], SKShaderTileMode.Clamp);
+            using var down = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, h),
+                [SKColors.Black.WithAlpha(0), SKColors.Black, SKColors.Black.WithAlpha(0)], null, SKShaderTileMode.Clamp);
+            using var band = Fill(SKShader.CreateCompose(across, down, SKBlendMode.DstIn));
+            c.DrawRoundRect(Inset(r, 4), h * 0.3f, h * 0.3f, band);
+            using var rim = Stroke(Gold.WithAlpha(180), 4);
+            c.DrawRoundRect(Inset(r, 4), h * 0.3f, h * 0.3f, rim);
+        });
 
     private static void Tab(SKCanvas c, SKRect r, string words, bool front)
     {

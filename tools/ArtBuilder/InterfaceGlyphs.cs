@@ -9,7 +9,7 @@ namespace Obrak.Tools.ArtBuilder;
 /// </summary>
 internal static class InterfaceGlyphs
 {
-    public enum Sign { Crown, Horns, Swords, Flask, Whip, Bag, Book, Gear, Orb, Gem, Sword, Question, Bang }
+    public enum Sign { Crown, Horns, Swords, Flask, Whip, Bag, Orb, Gem, Question }
 
     public static void Draw(SKCanvas canvas, Sign sign, SKRect box)
     {
@@ -27,7 +27,6 @@ internal static class InterfaceGlyphs
         {
             Sign.Orb => (new SKColor(0xe8, 0xb0, 0xff), new SKColor(0x6a, 0x20, 0xa8)),
             Sign.Gem => (new SKColor(0xb8, 0xf4, 0xff), new SKColor(0x20, 0x8a, 0xc8)),
-            Sign.Bang => (Cream, Cream),
             _ => (GoldPale, GoldDeep),
         };
         using (var fill = Fill(Vertical(area, top, Mix(top, bottom), bottom)))
@@ -63,9 +62,6 @@ internal static class InterfaceGlyphs
                 Blade(p, 50, 50, 45);
                 Blade(p, 50, 50, -45);
                 break;
-            case Sign.Sword:
-                Blade(p, 50, 50, 45);
-                break;
             case Sign.Flask:
                 p.MoveTo(40, 4); p.LineTo(60, 4); p.LineTo(60, 36); p.LineTo(90, 88);
                 p.QuadTo(94, 98, 82, 98); p.LineTo(18, 98); p.QuadTo(6, 98, 10, 88); p.LineTo(40, 36); p.Close();
@@ -81,20 +77,6 @@ internal static class InterfaceGlyphs
                 p.CubicTo(98, 50, 100, 98, 50, 98); p.CubicTo(0, 98, 2, 50, 40, 34); p.Close();
                 p.MoveTo(30, 6); p.LineTo(70, 6); p.LineTo(62, 22); p.LineTo(38, 22); p.Close();
                 break;
-            case Sign.Book:
-                p.MoveTo(50, 18); p.CubicTo(36, 8, 16, 8, 4, 14); p.LineTo(4, 88); p.CubicTo(16, 82, 36, 82, 50, 92);
-                p.CubicTo(64, 82, 84, 82, 96, 88); p.LineTo(96, 14); p.CubicTo(84, 8, 64, 8, 50, 18); p.Close();
-                break;
-            case Sign.Gear:
-                for (int i = 0; i < 8; i++)
-                {
-                    double a = i * Math.PI / 4;
-                    float cx = 50 + 40 * (float)Math.Cos(a), cy = 50 + 40 * (float)Math.Sin(a);
-                    p.AddCircle(cx, cy, 10);
-                }
-                p.AddCircle(50, 50, 38);
-                p.AddCircle(50, 50, 14, SKPathDirection.CounterClockwise);
-                break;
             case Sign.Orb:
                 p.AddCircle(50, 56, 40);
                 p.MoveTo(50, 0); p.CubicTo(62, 14, 70, 24, 62, 34); p.LineTo(38, 34); p.CubicTo(30, 24, 38, 14, 50, 0); p.Close();
@@ -105,10 +87,6 @@ internal static class InterfaceGlyphs
             case Sign.Question:
                 using (var font = new SKFont(Typeface, 100) { Embolden = true })
                     p.AddPath(font.GetTextPath("?", new SKPoint(0, 90)));
-                break;
-            case Sign.Bang:
-                p.AddRoundRect(new SKRect(40, 4, 60, 66), 8, 8);
-                p.AddCircle(50, 86, 11);
                 break;
         }
         return p;

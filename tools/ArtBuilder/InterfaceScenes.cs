@@ -5,7 +5,7 @@ namespace Obrak.Tools.ArtBuilder;
 
 /// <summary>
 /// The backgrounds: the throne room, the lab, the punishment room, the sky and ground of each of the
-/// five countries, and the world under Obrak at the ending. All stay dark where the game writes on
+/// five countries,. All stay dark where the game writes on
 /// them, lit warm where nothing is written.
 /// </summary>
 internal static class InterfaceScenes
@@ -20,7 +20,6 @@ internal static class InterfaceScenes
             var land = Lands[n - 1];
             Interface.Make(art, $"Image/shinko/back-sky-{n:00}", 1080, 960, (c, r) => Country(c, r, land, n));
         }
-        Interface.Make(art, "Image/talk/back-ending", 1000, 1400, WorldUnderObrak);
     }
 
     // ---- shared pieces ----
@@ -314,54 +313,5 @@ internal static class InterfaceScenes
         // The names are written across the top: a shade there.
         using (var top = Fill(Vertical(new SKRect(0, 0, 1, 140), new SKColor(0x08, 0x02, 0x06, 150), new SKColor(0x08, 0x02, 0x06, 0))))
             c.DrawRect(new SKRect(0, 0, 1080, 140), top);
-    }
-
-    // ---- the ending ----
-
-    private static void WorldUnderObrak(SKCanvas c, SKRect r)
-    {
-        using (var sky = Fill(Vertical(r, [new SKColor(0x10, 0x04, 0x14), new SKColor(0x40, 0x0c, 0x30), new SKColor(0xa0, 0x30, 0x30)], [0, 0.6f, 1])))
-            c.DrawRect(r, sky);
-        var dice = new Dice(77);
-        for (int i = 0; i < 140; i++)
-        {
-            using var star = Fill(new SKColor(255, 240, 220, (byte)dice.Range(80, 220)));
-            c.DrawCircle(dice.Range(0, 1000), dice.Range(0, 800), dice.Range(1, 3), star);
-        }
-        // A great red moon, and the lands below with the five fallen castles under Obrak's banners.
-        Light(c, 500, 420, 420, new SKColor(0xff, 0x50, 0x40, 90));
-        using (var moon = Fill(Glow(470, 390, 230, new SKColor(0xff, 0x90, 0x70), new SKColor(0xa0, 0x18, 0x20)))) c.DrawCircle(500, 420, 220, moon);
-        float ground = 1080;
-        using (var hills = new SKPath())
-        {
-            hills.MoveTo(0, ground);
-            for (float x = 0; x <= 1000; x += 60) hills.LineTo(x, ground - dice.Range(40, 140));
-            hills.LineTo(1000, 1400); hills.LineTo(0, 1400); hills.Close();
-            using var fill = Fill(new SKColor(0x18, 0x06, 0x10));
-            c.DrawPath(hills, fill);
-        }
-        float[] castles = [120, 310, 500, 690, 880];
-        for (int i = 0; i < castles.Length; i++)
-            Castle(c, castles[i], ground - 40 - (i == 2 ? 60 : 0), i == 2 ? 1.5f : 1f);
-        using (var land = Fill(Vertical(new SKRect(0, ground, 1, 1400), new SKColor(0x20, 0x08, 0x12), new SKColor(0x06, 0x02, 0x04))))
-            c.DrawRect(new SKRect(0, ground, 1000, 1400), land);
-        Vignette(c, r);
-    }
-
-    /// <summary>A castle's outline against the sky, Obrak's banner on its tower.</summary>
-    private static void Castle(SKCanvas c, float x, float baseY, float k)
-    {
-        using var body = Fill(new SKColor(0x0c, 0x02, 0x08));
-        c.DrawRect(new SKRect(x - 60 * k, baseY - 90 * k, x + 60 * k, baseY + 40), body);
-        c.DrawRect(new SKRect(x - 22 * k, baseY - 170 * k, x + 22 * k, baseY), body);
-        for (int i = -3; i <= 2; i++) c.DrawRect(new SKRect(x + i * 20 * k + 2, baseY - 104 * k, x + i * 20 * k + 14 * k, baseY - 88 * k), body);
-        using var pole = Stroke(new SKColor(0x0c, 0x02, 0x08), 4);
-        c.DrawLine(x, baseY - 170 * k, x, baseY - 230 * k, pole);
-        using var flag = new SKPath();
-        flag.MoveTo(x, baseY - 230 * k); flag.LineTo(x + 46 * k, baseY - 214 * k); flag.LineTo(x, baseY - 198 * k); flag.Close();
-        using var red = Fill(new SKColor(0xc0, 0x20, 0x30));
-        c.DrawPath(flag, red);
-        using var window = Fill(new SKColor(0xff, 0xb0, 0x40, 200));
-        c.DrawRect(new SKRect(x - 5 * k, baseY - 140 * k, x + 5 * k, baseY - 124 * k), window);
     }
 }
