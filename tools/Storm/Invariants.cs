@@ -46,6 +46,9 @@ public static class Invariants
             Range(ref e, $"monster {k} rank", g_info_monsterRank[k], 0, MamonoControll.MONSTER_RANK_MAX);
             if ((g_info_monsterLv[k] == 0) != (g_info_monsterRank[k] == 0))
                 e ??= $"monster {k} at level {g_info_monsterLv[k]} has rank {g_info_monsterRank[k]}";
+            // Each evolution asks for a level, and levels only grow.
+            if (g_info_monsterRank[k] >= 2 && g_info_monsterLv[k] < MamonoControll.CalcMonsterShinkaValue(k, g_info_monsterRank[k] - 1))
+                e ??= $"monster {k} at level {g_info_monsterLv[k]} has evolved to rank {g_info_monsterRank[k]}";
         }
 
         Range(ref e, "lab bits", g_info_sozaiActive, 0, SOZAI_ACTIVE_1 | SOZAI_ACTIVE_2 | SOZAI_ACTIVE_3);
@@ -96,11 +99,47 @@ public static class Invariants
         return ShinkoCatalogue.CastleHp[country - 1][ShinkoCatalogue.ClampStep(g_info_shinkoStep)];
     }
 
+    /// <summary>A shown text that reads as a fault: a data error, a number that is not one, a count below 0.</summary>
+    public static string? ShownTexts(IReadOnlyList<(Obrak.Platform.Widget Widget, Obrak.Platform.Rect Box)> shown)
+    {
+        for (int i = 0; i < shown.Count; i++)
+            if (shown[i].Widget is Obrak.Platform.Text { Content.Length: > 0 } t && Wrong(t.Content, IsDamage(t.Name)))
+                return $"the text {t.Name} shows \"{t.Content}\"";
+        return null;
+    }
+
+    private static bool IsDamage(string name) =>
+        name == "HpDecText" || name.StartsWith("TapValueText", StringComparison.Ordinal);
+
+    private static bool Wrong(string s, bool damage)
+    {
+        if (s.Contains("Data error", StringComparison.Ordinal) || s.Contains("データ異常", StringComparison.Ordinal)
+            || s.Contains("NaN", StringComparison.Ordinal) || s.Contains("E+", StringComparison.Ordinal))
+            return true;
+        // A minus sign before a digit: a count or a time below 0 (the castle's damage numbers excepted).
+        if (damage) return false;
+        for (int i = 0; i + 1 < s.Length; i++)
+            if (s[i] == '-' && char.IsAsciiDigit(s[i + 1]) && (i == 0 || !char.IsAsciiLetterOrDigit(s[i - 1]))) return true;
+        return false;
+    }
+
     /// <summary>The army total differs from its recompute.</summary>
     public static string? Army()
     {
         ulong now = MamonoControll.CalcTotalAttackValue(true);
-        return g_info_attackCnt == now ? null : $"army total {g_info_attackCnt} but its recompute gives {now}";
+        if (g_info_attackCnt == now) return null;
+        // An upgrade of skill 3 while it runs leaves the total at the old level's bonus until the next recompute.
+        if ((g_info_skillActive & 0x04) != 0)
+        {
+            int level = g_info_skill3Lv;
+            try
+            {
+                for (g_info_skill3Lv = level - 1; g_info_skill3Lv >= 1; g_info_skill3Lv--)
+                    if (MamonoControll.CalcTotalAttackValue(true) == g_info_attackCnt) return null;
+            }
+            finally { g_info_skill3Lv = level; }
+        }
+        return $"army total {g_info_attackCnt} but its recompute gives {now}";
     }
 
     private static void Range(ref string? e, string what, int v, int min, int max)

@@ -30,6 +30,7 @@ public sealed class StormRun
     private readonly string folder;
     private readonly Queue<string> recent = new();
     private readonly List<Button> buttons = new(512);
+    private readonly Shown shown = new();
     private TextWriter? trace;
 
     private HeadlessHost host = null!;
@@ -104,6 +105,8 @@ public sealed class StormRun
         host = new HeadlessHost(GameScenes.Register, clock, gameRandom, store, pick.Next(2) == 0 ? "C" : "ja_JP.UTF-8", AssetsRoot);
         SetPrizeSettler("storm", () => settles++);
         logLinesSeen = 0;
+        menusLockedFor = 0;
+        noButtonStreak = 0;
         host.Start(GameScenes.Title);
     }
 
@@ -146,11 +149,11 @@ public sealed class StormRun
         bool reloaded = false;
 
         int r = pick.Next(1000);
-        if (host.Engine.OverlayShown && pick.Next(4) != 0) Advert();
+        if (host.Engine.OverlayShown && pick.Next(4) != 0) reloaded = Advert();
         else if (ClockStopped() && pick.Next(3) == 0) ClockJump(back: false);
         else if (r < 380) TapButton();
         else if (r < 500) TapAnywhere();
-        else if (r < 580) Hold();
+        else if (r < 580) reloaded = Hold();
         else if (r < 620) Drag();
         else if (r < 650) Wheel();
         else if (r < 880) Frames();
@@ -171,7 +174,10 @@ public sealed class StormRun
         if (reloaded && CheckAfterReload() is { } lost) return lost;
         if (NewLogLine() is { } logged) return $"the game logged: {logged}";
         if (Invariants.Ranges() is { } range) return range;
+        if (!host.Engine.InBackground && Invariants.ShownTexts(shown.Collect(host.Engine.Layers())) is { } text) return text;
         if (InGame() && Invariants.Army() is { } army) return army;
+        if (menusLockedFor > MenusLockedLongest) return $"the menus stayed locked for {menusLockedFor:0} s of play";
+        if (noButtonStreak > NoButtonLongest) return $"no button could be pressed in {noButtonStreak} tries in a row";
         // A reset (a new game or a rebirth) runs the prize settle without a save after it.
         bool reset = settles - settlesBefore > flushes - flushesBefore;
         if (!reloaded && !reset && before.PowerLost() is { } spent) return spent;
@@ -195,7 +201,15 @@ public sealed class StormRun
     {
         host.Step(dt);
         FramesRun++;
+        if (InGame() && host.Scene.Get<GameControll>().ActionFlag) menusLockedFor += Math.Min(dt, Engine.MaxFrameTime);
+        else menusLockedFor = 0;
     }
+
+    // Seconds of play for which the menus have stayed locked, and events in a row that found no button to press.
+    private float menusLockedFor;
+    private int noButtonStreak;
+    private const float MenusLockedLongest = 60;
+    private const int NoButtonLongest = 60;
 
     private static float FrameTime => HeadlessHost.FrameTime;
 
@@ -208,7 +222,13 @@ public sealed class StormRun
 
     private void TapButton()
     {
-        if (RandomButton() is not { } hit) { TapAnywhere(); return; }
+        if (RandomButton() is not { } hit)
+        {
+            if (InGame() && !host.Engine.OverlayShown) noButtonStreak++;
+            TapAnywhere();
+            return;
+        }
+        noButtonStreak = 0;
         Note($"tap {hit.Button.Name} at {hit.At.X:0},{hit.At.Y:0}");
         host.QueueTap(hit.At.X, hit.At.Y);
         Step(FrameTime);
@@ -222,18 +242,29 @@ public sealed class StormRun
         Step(FrameTime);
     }
 
-    private void Hold()
+    /// <summary>A press held for a while and released; now and then the game is minimised or closed meanwhile.</summary>
+    private bool Hold()
     {
         var at = RandomButton() is { } hit && pick.Next(5) != 0 ? hit.At : RandomPoint();
         int frames = pick.Next(1, 240);
         bool moveOff = pick.Next(6) == 0;
-        Note($"hold at {at.X:0},{at.Y:0} for {frames} frames{(moveOff ? ", released elsewhere" : "")}");
+        int interrupt = pick.Next(20);
+        string meanwhile = interrupt switch { 0 => ", minimised meanwhile", 1 => ", the window closed meanwhile", 2 => ", killed meanwhile", _ => "" };
+        Note($"hold at {at.X:0},{at.Y:0} for {frames} frames{(moveOff ? ", released elsewhere" : "")}{meanwhile}");
         host.Queue(new PointerEvent(PointerKind.Down, at));
-        for (int i = 0; i < frames; i++) Step(FrameTime);
+        for (int i = 0; i < frames; i++)
+        {
+            Step(FrameTime);
+            if (i != frames / 2) continue;
+            if (interrupt == 0) { host.Minimise(); Step(FrameTime); host.Restore(); }
+            else if (interrupt == 1) { host.Close(); StartProcess(); return true; }
+            else if (interrupt == 2) { StartProcess(); return true; }
+        }
         var up = moveOff ? RandomPoint() : at;
         host.Queue(new PointerEvent(PointerKind.Move, up));
         host.Queue(new PointerEvent(PointerKind.Up, up));
         Step(FrameTime);
+        return false;
     }
 
     private void Drag()
@@ -323,28 +354,45 @@ public sealed class StormRun
         StartProcess();
     }
 
-    /// <summary>An advert is shown: watched to its end and closed, or left early.</summary>
-    private void Advert()
+    /// <summary>An advert is shown: watched to its end and closed, or left early; now and then the game goes meanwhile.</summary>
+    private bool Advert()
     {
-        if (pick.Next(3) == 0)
+        int how = pick.Next(12);
+        if (how == 0)
+        {
+            Note("minimised during the advert");
+            host.Minimise();
+            Step(FrameTime);
+            clock.Advance(TimeSpan.FromSeconds(pick.Next(1, 600)));
+            host.Restore();
+            Step(FrameTime);
+            return false;
+        }
+        if (how == 1)
+        {
+            Note("the window closed during the advert; a new process starts");
+            host.Close();
+            StartProcess();
+            return true;
+        }
+        if (how <= 4)
         {
             float after = (float)(pick.NextDouble() * StandInAdService.WatchTime);
             Note($"advert left after {after:0.#} s");
             for (float t = 0; t < after; t += FrameTime) Step(FrameTime);
             host.Ads.Dismiss();
             Step(FrameTime);
+            return false;
         }
-        else
+        Note("advert watched and closed");
+        for (int i = 0; i < 400 && host.Ads.IsShowing && !host.FindWidget<Button>("AdCardClose").Active; i++) Step(FrameTime);
+        if (host.Ads.IsShowing)
         {
-            Note("advert watched and closed");
-            for (int i = 0; i < 400 && host.Ads.IsShowing && !host.FindWidget<Button>("AdCardClose").Active; i++) Step(FrameTime);
-            if (host.Ads.IsShowing)
-            {
-                var close = host.FindWidget<Button>("AdCardClose");
-                host.QueueTap(close.WorldPosition.X, close.WorldPosition.Y);
-            }
-            Step(FrameTime);
+            var close = host.FindWidget<Button>("AdCardClose");
+            host.QueueTap(close.WorldPosition.X, close.WorldPosition.Y);
         }
+        Step(FrameTime);
+        return false;
     }
 
     // ---- picking ----
@@ -370,36 +418,42 @@ public sealed class StormRun
     private (Button Button, Vec2 At)? RandomButton()
     {
         buttons.Clear();
-        foreach (var layer in host.Engine.Layers()) CollectButtons(layer);
+        boxes.Clear();
+        var all = shown.Collect(host.Engine.Layers());
+        // A shown modal widget blocks all drawn before it.
+        int floor = 0;
+        for (int i = all.Count - 1; i >= 0; i--)
+            if (all[i].Widget.Modal) { floor = i; break; }
+        for (int i = floor; i < all.Count; i++)
+        {
+            var (w, box) = all[i];
+            if (w is not Button { Interactable: true } b) continue;
+            // The way on from the title and the six screens come up more often than the rest.
+            for (int k = Favoured(b.Name) ? 4 : 1; k > 0; k--)
+            {
+                buttons.Add(b);
+                boxes.Add(box);
+            }
+        }
         for (int tries = 0; tries < 40 && buttons.Count > 0; tries++)
         {
             int i = pick.Next(buttons.Count);
             var b = buttons[i];
+            var r = boxes[i];
             buttons[i] = buttons[^1];
+            boxes[i] = boxes[^1];
             buttons.RemoveAt(buttons.Count - 1);
+            boxes.RemoveAt(boxes.Count - 1);
             if (pick.NextDouble() >= Weight(b.Name)) continue;
-            var r = b.WorldRect;
             var at = pick.Next(3) == 0
                 ? new Vec2(r.Left + (float)pick.NextDouble() * (r.Right - r.Left), r.Bottom + (float)pick.NextDouble() * (r.Top - r.Bottom))
-                : b.WorldPosition;
+                : r.Centre;
             if (host.Engine.Input.HitTest(at) == b) return (b, at);
         }
         return null;
     }
 
-    private static bool OnCanvas(Rect r) => r.Right > 0 && r.Left < CanvasMapping.Width && r.Top > 0 && r.Bottom < CanvasMapping.Height;
-
-    private void CollectButtons(Widget w)
-    {
-        if (!w.Active) return;
-        if (w is Button { Interactable: true } b && OnCanvas(b.WorldRect))
-        {
-            buttons.Add(b);
-            if (Favoured(b.Name)) { buttons.Add(b); buttons.Add(b); buttons.Add(b); }
-        }
-        var children = w.Children;
-        for (int i = 0; i < children.Count; i++) CollectButtons(children[i]);
-    }
+    private readonly List<Rect> boxes = new(512);
 
     /// <summary>
     /// What the magic power may lose in one event: exactly the prices of the levels and revivals bought in it.
