@@ -11,7 +11,8 @@ public static class TitleScene
         var root = scene.Root;
         var c = scene.Add(new TitleControll());
 
-        root.Add(new Panel("TitleBackground", 0, 0, 1080, 1920) { Background = Color.FromRgb(0x120a1c) });
+        root.Add(new Panel("TitleBackground", 0, 0, 1080, 1920) { Background = Color.FromRgb(0x120a1c) })
+            .Add(new Image("TitleBackImage", 0, 0, 1080, 1920, Ui.Sprite("Image/title/back-title")));
         c.TitleImage = root.Add(new Image("TitleImage", 0, 380, 1000, 900));
 
         c.StartButton = root.Add(Ui.LabelButton("StartButton", 0, -260, 600, 150, "Start", 64));
