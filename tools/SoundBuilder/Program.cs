@@ -7,6 +7,10 @@ using Obrak.SoundBuilder;
 // the music how cleanly each loop joins.
 //
 //   dotnet run --project tools/SoundBuilder [-- --only music|effects|voices] [--sound-font FILE]
+//   dotnet run --project tools/SoundBuilder -- --measure FILE...   (length and levels of clips)
+//
+// With SOUNDBUILDER_KEEP set, the MIDI files and raw renders of the music are kept in the temporary
+// folder printed, to be looked at.
 
 string? only = null;
 string soundFont = "/usr/share/sounds/sf2/FluidR3_GM.sf2";
@@ -31,6 +35,10 @@ for (int i = 0; i < args.Length; i++)
         return 2;
     }
 }
+
+// Vorbis quality of each folder. The music's is high so that the coding noise on either side of a
+// loop's join stays below hearing; the voices and effects are short and small at lower settings.
+const double MusicQuality = 6, EffectQuality = 3, VoiceQuality = 0;
 
 string root = FindRepository();
 string sound = Path.Combine(root, "assets", "Sound");
@@ -60,15 +68,25 @@ void Music()
     {
         var loop = MusicRenderer.Render(song, soundFont);
         string file = Path.Combine(dir, song.Key + ".ogg");
-        Wave.EncodeOgg(file, loop.Pcm, 3);
-        var back = Wave.DecodeOgg(file);
-        var (jump, step) = MusicRenderer.Seam(back);
+        var made = MusicRenderer.Seam(loop.Pcm);
+        // The coding noise on the two sides of the join does not match, which can tick; the quality
+        // rises until the join bends no more than the music does often on its own.
+        Pcm back;
+        (double Join, double Median, double P999) heard;
+        double quality = MusicQuality;
+        for (; ; quality++)
+        {
+            Wave.EncodeOgg(file, loop.Pcm, quality);
+            back = Wave.DecodeOgg(file);
+            heard = MusicRenderer.Seam(back);
+            if (heard.Join <= Math.Max(3 * heard.Median, 0.5 * heard.P999) || quality >= 9) break;
+        }
         lock (report)
             report.Add(string.Format(CultureInfo.InvariantCulture,
-                "BGM {0}: {1:0.0} s, peak {2:0.0} dBFS, rms {3:0.0} dBFS; join step {4:0.0000} against 99.9% of steps {5:0.0000} " +
-                "(decoded {6:0.0000} / {7:0.0000}, {8} of {9} samples); passes differ by {10:0.0000}",
-                song.Key, loop.Pcm.Seconds, Pcm.Db(back.Peak()), Pcm.Db(back.Rms()), loop.SeamJump, loop.StepP999, jump, step,
-                back.Frames, loop.Pcm.Frames, loop.PassDifference));
+                "BGM {0} (q{13}): {1:0.0} s, peak {2:0.0} dBFS, rms {3:0.0} dBFS; the join bends {4:0.0000} (median {5:0.0000}, 99.9% {6:0.0000}), " +
+                "decoded {7:0.0000} ({8:0.0000}, {9:0.0000}), {10} of {11} samples; the passes differ by {12:0.000}",
+                song.Key, loop.Pcm.Seconds, Pcm.Db(back.Peak()), Pcm.Db(back.Rms()), made.Join, made.Median, made.P999,
+                heard.Join, heard.Median, heard.P999, back.Frames, loop.Pcm.Frames, loop.PassDifference, quality));
         clips.Add(("BGM", song.Key, new FileInfo(file).Length, back.Peak(), back.Rms(), back.Seconds));
     });
     string licence = "/usr/share/doc/fluid-soundfont-gm/copyright";
@@ -83,7 +101,7 @@ void EffectClips()
         var buffer = effect.Make().TrimTail();
         buffer.FadeEdges(0.001, 0.01);
         buffer.Normalise(effect.Peak);
-        Write(dir, "SE", effect.Key, new Pcm(buffer.Rate, 1, buffer.Samples), 3, effect.Peak);
+        Write(dir, "SE", effect.Key, new Pcm(buffer.Rate, 1, buffer.Samples), EffectQuality, effect.Peak);
     });
 }
 
@@ -94,7 +112,7 @@ void VoiceClips()
     Parallel.ForEach(lines, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, line =>
     {
         var buffer = Voices.Speak(line);
-        Write(dir, "CV", line.Key, new Pcm(buffer.Rate, 1, buffer.Samples), 0, Voices.Peak);
+        Write(dir, "CV", line.Key, new Pcm(buffer.Rate, 1, buffer.Samples), VoiceQuality, Voices.Peak);
     });
     foreach (var speaker in lines.GroupBy(l => l.Speaker.Name))
         report.Add($"CV {speaker.Key}: {speaker.Count()} lines");
