@@ -79,8 +79,11 @@ public static class Wave
         try
         {
             Write(wav, pcm);
+            // The stream's serial number comes from the file's name, so that a clip made again is the same file.
+            uint serial = 2166136261;
+            foreach (char c in Path.GetFileName(path)) serial = (serial ^ c) * 16777619;
             Run("oggenc", "--quiet", "--discard-comments", "-q", quality.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                "-o", path, wav);
+                "--serial", (serial & 0x7FFFFFFF).ToString(System.Globalization.CultureInfo.InvariantCulture), "-o", path, wav);
         }
         finally
         {
