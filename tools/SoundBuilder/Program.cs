@@ -24,8 +24,8 @@ for (int i = 0; i < args.Length; i++)
         foreach (var file in args[(i + 1)..])
         {
             var pcm = file.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase) ? Wave.DecodeOgg(file) : Wave.Read(file);
-            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0}: {1:0.00} s, {2} Hz, {3} ch, peak {4:0.0} dBFS, rms {5:0.0} dBFS",
-                file, pcm.Seconds, pcm.Rate, pcm.Channels, Pcm.Db(pcm.Peak()), Pcm.Db(pcm.Rms())));
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0}: {1:0.00} s, {2} Hz, {3} ch, peak {4:0.0} dBFS, rms {5:0.0} dBFS, loudest 50 ms {6:0.0} dBFS",
+                file, pcm.Seconds, pcm.Rate, pcm.Channels, Pcm.Db(pcm.Peak()), Pcm.Db(pcm.Rms()), Pcm.Db(pcm.LoudestRms())));
         }
         return 0;
     }
@@ -43,7 +43,7 @@ const double MusicQuality = 6, EffectQuality = 3, VoiceQuality = 0;
 string root = FindRepository();
 string sound = Path.Combine(root, "assets", "Sound");
 var report = new List<string>();
-var clips = new ConcurrentBag<(string Folder, string Key, long Bytes, float Peak, double Rms, double Seconds)>();
+var clips = new ConcurrentBag<(string Folder, string Key, long Bytes, float Peak, double Loudest, double Seconds)>();
 
 if (only is null or "music") Music();
 if (only is null or "effects") EffectClips();
@@ -54,7 +54,7 @@ foreach (var folder in clips.GroupBy(c => c.Folder).OrderBy(g => g.Key))
     long bytes = folder.Sum(c => c.Bytes);
     var loudest = folder.MaxBy(c => c.Peak);
     report.Add($"{folder.Key}: {folder.Count()} clips, {bytes / 1024.0 / 1024.0:0.00} MB, {folder.Sum(c => c.Seconds):0} s, " +
-        $"highest peak {Pcm.Db(loudest.Peak):0.0} dBFS ({loudest.Key}), rms {Pcm.Db(folder.Min(c => c.Rms)):0.0} to {Pcm.Db(folder.Max(c => c.Rms)):0.0} dBFS");
+        $"highest peak {Pcm.Db(loudest.Peak):0.0} dBFS ({loudest.Key}), loudest 50 ms {Pcm.Db(folder.Min(c => c.Loudest)):0.0} to {Pcm.Db(folder.Max(c => c.Loudest)):0.0} dBFS rms");
 }
 foreach (var line in report) Console.WriteLine(line);
 return 0;
@@ -87,7 +87,7 @@ void Music()
                 "decoded {7:0.0000} ({8:0.0000}, {9:0.0000}), {10} of {11} samples; the passes differ by {12:0.000}",
                 song.Key, loop.Pcm.Seconds, Pcm.Db(back.Peak()), Pcm.Db(back.Rms()), made.Join, made.Median, made.P999,
                 heard.Join, heard.Median, heard.P999, back.Frames, loop.Pcm.Frames, loop.PassDifference, quality));
-        clips.Add(("BGM", song.Key, new FileInfo(file).Length, back.Peak(), back.Rms(), back.Seconds));
+        clips.Add(("BGM", song.Key, new FileInfo(file).Length, back.Peak(), back.LoudestRms(), back.Seconds));
     });
     string licence = "/usr/share/doc/fluid-soundfont-gm/copyright";
     if (File.Exists(licence)) File.Copy(licence, Path.Combine(sound, "LICENSE-FluidR3_GM.txt"), overwrite: true);
@@ -100,8 +100,8 @@ void EffectClips()
     {
         var buffer = effect.Make().TrimTail();
         buffer.FadeEdges(0.001, 0.01);
-        buffer.Normalise(effect.Peak);
-        Write(dir, "SE", effect.Key, new Pcm(buffer.Rate, 1, buffer.Samples), EffectQuality, effect.Peak);
+        Effects.Level(buffer, effect.Loudness);
+        Write(dir, "SE", effect.Key, new Pcm(buffer.Rate, 1, buffer.Samples), EffectQuality, Effects.PeakCeiling);
     });
 }
 
@@ -132,7 +132,7 @@ void Write(string dir, string folder, string key, Pcm pcm, double quality, float
         float k = peak / back.Peak();
         pcm = pcm with { Samples = pcm.Samples.Select(s => s * k).ToArray() };
     }
-    clips.Add((folder, key, new FileInfo(file).Length, back.Peak(), back.Rms(), back.Seconds));
+    clips.Add((folder, key, new FileInfo(file).Length, back.Peak(), back.LoudestRms(), back.Seconds));
 }
 
 // Makes the folder and removes the clips in it that this run will not write again.
