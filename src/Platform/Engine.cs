@@ -5,7 +5,8 @@ namespace Obrak.Platform;
 /// <summary>
 /// A screen's logic. The engine calls <see cref="Start"/> once when its scene has been built,
 /// <see cref="Update"/> every frame and <see cref="OnApplicationPause"/> when the game goes to the
-/// background (true) or comes back (false). Public parameterless methods can be invoked by name.
+/// background (true) or comes back (false), and <see cref="OnApplicationQuit"/> when the game closes.
+/// Public parameterless methods can be invoked by name.
 /// </summary>
 public abstract class Controller
 {
@@ -14,6 +15,9 @@ public abstract class Controller
     public virtual void Start() { }
     public virtual void Update(float dt) { }
     public virtual void OnApplicationPause(bool pause) { }
+
+    /// <summary>The game is closing (its window closed or a termination signal), after the pause steps.</summary>
+    public virtual void OnApplicationQuit() { }
 
     /// <summary>Runs the public handler of that name; an unknown name logs a warning and does nothing.</summary>
     public bool Invoke(string handlerName)
@@ -162,11 +166,16 @@ public sealed class Engine
         if (!toBackground) resumed = true;
     }
 
-    /// <summary>The window was closed: the pause steps run, then the game quits.</summary>
+    /// <summary>The window was closed: the pause steps run (unless the game is already away), then the quit steps, then the game quits.</summary>
     public void Close()
     {
-        if (Scene is not null && !InBackground)
-            foreach (var c in Scene.Controllers) c.OnApplicationPause(true);
+        if (Quit) return;
+        if (Scene is not null)
+        {
+            if (!InBackground)
+                foreach (var c in Scene.Controllers) c.OnApplicationPause(true);
+            foreach (var c in Scene.Controllers) c.OnApplicationQuit();
+        }
         Quit = true;
     }
 
