@@ -98,9 +98,16 @@ public sealed class Engine
 {
     public const float MaxFrameTime = 1f / 3f;
 
+    /// <summary>
+    /// A frame further than this from the one before (the machine slept with the window open, a
+    /// debugger held the game) counts as a trip to the background and back.
+    /// </summary>
+    public const double BackgroundGapSeconds = 5;
+
     private readonly Dictionary<string, Func<Scene>> factories = new(StringComparer.Ordinal);
     private string? pendingScene;
     private bool resumed;
+    private DateTime? lastFrameClock;
 
     public Engine() => Input = new Input(this);
 
@@ -139,6 +146,18 @@ public sealed class Engine
             App.Notifications.Tick(App.Clock.LocalNow);
             return;
         }
+        // The frame time runs on the host's steady clock, which stands still while the machine sleeps;
+        // the wall clock does not, so either of them may show the gap.
+        var clock = App.Clock.UtcNow;
+        double since = lastFrameClock is { } last ? Math.Max(dt, (clock - last).TotalSeconds) : dt;
+        lastFrameClock = clock;
+        if (since > BackgroundGapSeconds)
+        {
+            App.Log.Info($"a frame came {since:0.0} s after the one before: the game went to the background and comes back");
+            Pause(true);
+            Pause(false);
+            lastFrameClock = clock;
+        }
         if (resumed) { dt = 0; resumed = false; }
         dt = Math.Clamp(dt, 0, MaxFrameTime);
         FrameCount++;
@@ -163,7 +182,11 @@ public sealed class Engine
         if (Scene is null || InBackground == toBackground) return;
         InBackground = toBackground;
         foreach (var c in Scene.Controllers) c.OnApplicationPause(toBackground);
-        if (!toBackground) resumed = true;
+        if (!toBackground)
+        {
+            resumed = true;
+            lastFrameClock = null;   // the time away is the resume's to count, not a gap
+        }
     }
 
     /// <summary>The window was closed: the pause steps run (unless the game is already away), then the quit steps, then the game quits.</summary>
