@@ -153,9 +153,9 @@ public class TitleSceneTests : GameTest
     {
         { "{\"int\": {\"Language\": 1, \"Stage\": 3}}", LANGUAGE_ENGLISH, "" },
         { "{\"int\": ", LANGUAGE_ENGLISH, "The saved game could not be read. It was kept as {0} and a new game starts." },
-        { "{\"int\": ", LANGUAGE_JAPANESE, "セーブデータを読み込めなかったため {0} として保管し、新しいゲームを始めます。" },
+        { "{\"int\": ", LANGUAGE_JAPANESE, "セーブデータを読み込めなかったため {0} に保管し、新しいゲームを始めます。" },
         { "{\"int\": {\"Language\": 1, \"Stage\": null}}", LANGUAGE_ENGLISH, "Part of the saved game could not be read. A copy was kept as {0}." },
-        { "{\"int\": {\"Language\": 2, \"Stage\": null}}", LANGUAGE_JAPANESE, "セーブデータの一部を読み込めなかったため、その写しを {0} として保管しました。" },
+        { "{\"int\": {\"Language\": 2, \"Stage\": null}}", LANGUAGE_JAPANESE, "セーブデータの一部を読み込めなかったため、写しを {0} に保管しました。" },
     };
 
     [Theory]

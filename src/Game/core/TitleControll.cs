@@ -29,9 +29,11 @@ public partial class TitleControll : Controller
 
     // The line shown on the first title of a process whose saved game could not be read whole.
     private static readonly (string Japanese, string English) SaveSetAsideNotice =
-        ("セーブデータを読み込めなかったため {0} として保管し、新しいゲームを始めます。", "The saved game could not be read. It was kept as {0} and a new game starts.");
+        ("セーブデータを読み込めなかったため {0} に保管し、新しいゲームを始めます。", "The saved game could not be read. It was kept as {0} and a new game starts.");
     private static readonly (string Japanese, string English) SaveCopiedNotice =
-        ("セーブデータの一部を読み込めなかったため、その写しを {0} として保管しました。", "Part of the saved game could not be read. A copy was kept as {0}.");
+        ("セーブデータの一部を読み込めなかったため、写しを {0} に保管しました。", "Part of the saved game could not be read. A copy was kept as {0}.");
+
+    private const int LongNotice = 150;
 
     private string? keptAside;
 
@@ -130,6 +132,7 @@ public partial class TitleControll : Controller
         SaveNoticeText.Content = keptAside is null ? ""
             : string.Format(App.Store.StartedAnew ? (ja ? SaveSetAsideNotice.Japanese : SaveSetAsideNotice.English)
                 : (ja ? SaveCopiedNotice.Japanese : SaveCopiedNotice.English), HomeShortened(keptAside));
+        SaveNoticeText.FontSize = SaveNoticeText.Content.Length > LongNotice ? 22 : 30;   // a long folder's name still fits
     }
 
     /// <summary>A path under the home folder written from "~".</summary>
