@@ -229,9 +229,39 @@ public sealed class StormRun
             return;
         }
         noButtonStreak = 0;
-        Note($"tap {hit.Button.Name} at {hit.At.X:0},{hit.At.Y:0}");
-        host.QueueTap(hit.At.X, hit.At.Y);
-        Step(FrameTime);
+        int how = pick.Next(10);
+        if (how == 0)
+        {
+            // Twice within one frame, as a fast double click can land.
+            Note($"double tap {hit.Button.Name} in one frame");
+            host.QueueTap(hit.At.X, hit.At.Y);
+            host.QueueTap(hit.At.X, hit.At.Y);
+            Step(FrameTime);
+        }
+        else if (how == 1 && RandomButton() is { } other)
+        {
+            Note($"tap {hit.Button.Name} and {other.Button.Name} in one frame");
+            host.QueueTap(hit.At.X, hit.At.Y);
+            host.QueueTap(other.At.X, other.At.Y);
+            Step(FrameTime);
+        }
+        else if (how == 2)
+        {
+            int times = pick.Next(2, 6);
+            Note($"tap {hit.Button.Name} {times} times, a frame apart");
+            for (int i = 0; i < times; i++)
+            {
+                host.QueueTap(hit.At.X, hit.At.Y);
+                Step(FrameTime);
+            }
+        }
+        else
+        {
+            float dt = RandomFrame();
+            Note($"tap {hit.Button.Name} at {hit.At.X:0},{hit.At.Y:0} in a frame of {dt:0.###} s");
+            host.QueueTap(hit.At.X, hit.At.Y);
+            Step(dt);
+        }
     }
 
     private void TapAnywhere()
