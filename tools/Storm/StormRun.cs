@@ -36,6 +36,9 @@ public sealed class StormRun
     private HeadlessHost host = null!;
     private StateSnapshot? saved;
     private long flushes, settles;
+
+    // Adverts watched to their reward in this process, and rewards the game has handed out.
+    private long rewardsEarned, rewardsPaid;
     private int logLinesSeen;
     private long eventNo;
 
@@ -104,6 +107,8 @@ public sealed class StormRun
         store.BeforeRename = () => { flushes++; saved = StateSnapshot.Take(); };
         host = new HeadlessHost(GameScenes.Register, clock, gameRandom, store, pick.Next(2) == 0 ? "C" : "ja_JP.UTF-8", AssetsRoot);
         SetPrizeSettler("storm", () => settles++);
+        host.Ads.Rewarded += () => rewardsEarned++;
+        rewardsEarned = rewardsPaid = 0;
         logLinesSeen = 0;
         menusLockedFor = 0;
         noButtonStreak = 0;
@@ -181,6 +186,11 @@ public sealed class StormRun
         // A reset (a new game or a rebirth) runs the prize settle without a save after it.
         bool reset = settles - settlesBefore > flushes - flushesBefore;
         if (!reloaded && !reset && before.PowerLost() is { } spent) return spent;
+        if (!reloaded && !reset)
+        {
+            rewardsPaid += before.RewardsPaid();
+            if (rewardsPaid > rewardsEarned) return $"{rewardsPaid} advert rewards handed out for {rewardsEarned} adverts watched";
+        }
         return null;
     }
 
@@ -493,15 +503,39 @@ public sealed class StormRun
         private readonly ulong power;
         private readonly int obrakLv;
         private readonly int[] monsterLv;
+        private readonly float[] rewardTimers;
+        private readonly int chests;
+        private readonly int[] drawn;
 
         private Before(ulong power, int obrakLv, int[] monsterLv)
         {
             this.power = power;
             this.obrakLv = obrakLv;
             this.monsterLv = monsterLv;
+            rewardTimers = RewardTimers();
+            chests = g_info_itemStkState;
+            drawn = new[] { g_tmp_treasureKind1, g_tmp_treasureKind2, g_tmp_treasureKind3, g_tmp_treasureKind4, g_tmp_treasureKind5 };
         }
 
         public static Before Take() => new(g_info_maryokuCnt, g_info_obrakLv, (int[])g_info_monsterLv.Clone());
+
+        // The cooldowns that only a watched advert's reward starts: the skill reset, the shop's power,
+        // jewels and normal box.
+        private static float[] RewardTimers() => new[] { g_info_skillResetTimer, g_info_shop1Timer, g_info_shop2Timer, g_info_gatyaTimer };
+
+        /// <summary>Rewards handed out in the event: each cooldown started anew, each chest opened.</summary>
+        public int RewardsPaid()
+        {
+            int paid = 0;
+            float[] now = RewardTimers();
+            for (int i = 0; i < now.Length; i++)
+                if (now[i] > rewardTimers[i] + 1) paid++;
+            // A chest holding magic power opens without an advert; one holding anything else asks for one.
+            int opened = chests & ~g_info_itemStkState;
+            for (int n = 1; n <= 5; n++)
+                if ((opened & (1 << (n - 1))) != 0 && drawn[n - 1] > ItemCatalogue.TREASURE_MARYOKU4) paid++;
+            return paid;
+        }
 
         public string? PowerLost()
         {
