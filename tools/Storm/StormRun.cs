@@ -452,7 +452,9 @@ public sealed class StormRun
 
     /// <summary>Buttons taken more often than the rest: the way on from the title and the six screens.</summary>
     private static bool Favoured(string name) => name is "StartButton" or "ObrakMenuButton" or "MamonoMenuButton"
-        or "ShinkoMenuButton" or "KenkyuMenuButton" or "OshiokiMenuButton" or "ShopMenuButton";
+        or "ShinkoMenuButton" or "KenkyuMenuButton" or "OshiokiMenuButton" or "ShopMenuButton" or "ShinkaButton"
+        || name.StartsWith("MonsterButton", StringComparison.Ordinal) || name.StartsWith("Ending", StringComparison.Ordinal)
+        || name.StartsWith("Gatya", StringComparison.Ordinal) || name.StartsWith("TreasureAct", StringComparison.Ordinal);
 
     /// <summary>A random button that a tap at the returned point would reach, or null when none is found.</summary>
     private (Button Button, Vec2 At)? RandomButton()
