@@ -181,6 +181,7 @@ public sealed class StormRun
         if (Invariants.Ranges() is { } range) return range;
         if (!host.Engine.InBackground && Invariants.ShownTexts(shown.Collect(host.Engine.Layers())) is { } text) return text;
         if (InGame() && Invariants.Army() is { } army) return army;
+        if (hiddenPurchase is not null) return hiddenPurchase;
         if (menusLockedFor > MenusLockedLongest) return $"the menus stayed locked for {menusLockedFor:0} s of play";
         if (noButtonStreak > NoButtonLongest) return $"no button could be pressed in {noButtonStreak} tries in a row";
         // A reset (a new game or a rebirth) runs the prize settle without a save after it.
@@ -209,10 +210,40 @@ public sealed class StormRun
 
     private void Step(float dt)
     {
+        HeldOutOfSight();
         host.Step(dt);
         FramesRun++;
+        BoughtOutOfSight();
         if (InGame() && host.Scene.Get<GameControll>().ActionFlag) menusLockedFor += Math.Min(dt, Engine.MaxFrameTime);
         else menusLockedFor = 0;
+    }
+
+    // A level bought by holding a button that the player could not reach at the start of the frame:
+    // a purchase the game did not show. Checked only while the pointer is down.
+    private int heldObrakLv = -1;
+    private readonly int[] heldMonsterLv = new int[MONSTER_KIND_NUM];
+    private string? hiddenPurchase;
+
+    private void HeldOutOfSight()
+    {
+        heldObrakLv = -1;
+        Array.Fill(heldMonsterLv, -1);
+        if (!InGame() || !host.Engine.Input.PointerDown) return;
+        var scene = host.Scene;
+        var lv = scene.Get<ObrakControll>().ObrakLvButton;
+        if (lv.IsHeld && host.Engine.Input.HitTest(lv.WorldPosition) != lv) heldObrakLv = g_info_obrakLv;
+        var rows = scene.Get<MamonoControll>().FukkatsuButton;
+        for (int k = 0; k < rows.Length; k++)
+            if (rows[k].IsHeld && host.Engine.Input.HitTest(rows[k].WorldPosition) != rows[k]) heldMonsterLv[k] = g_info_monsterLv[k];
+    }
+
+    private void BoughtOutOfSight()
+    {
+        if (heldObrakLv >= 0 && g_info_obrakLv > heldObrakLv)
+            hiddenPurchase ??= $"Obrak's level went from {heldObrakLv} to {g_info_obrakLv} by a hold on a button out of reach";
+        for (int k = 0; k < MONSTER_KIND_NUM; k++)
+            if (heldMonsterLv[k] >= 0 && g_info_monsterLv[k] > heldMonsterLv[k])
+                hiddenPurchase ??= $"monster {k} went from level {heldMonsterLv[k]} to {g_info_monsterLv[k]} by a hold on a button out of reach";
     }
 
     // Seconds of play for which the menus have stayed locked, and events in a row that found no button to press.
@@ -348,7 +379,9 @@ public sealed class StormRun
 
     private void MinimiseAndRestore()
     {
+        // Away for a moment up to three days; now and then the clock is set back meanwhile.
         float away = (float)Math.Exp(pick.NextDouble() * Math.Log(3 * 86400.0));
+        if (pick.Next(8) == 0) away = -away;
         Note($"minimise for {away:0} s");
         host.Minimise();
         Step(FrameTime);
@@ -364,7 +397,17 @@ public sealed class StormRun
 
     private void ClockJump(bool back)
     {
-        double seconds = Math.Exp(pick.NextDouble() * Math.Log(back ? 86400.0 : 3 * 86400.0));
+        if (pick.Next(10) == 0)
+        {
+            // The player travels: the local time moves, the world's does not.
+            var offset = TimeSpan.FromMinutes(30 * pick.Next(-24, 29));
+            Note($"time zone {offset}");
+            clock.LocalOffset = offset;
+            Step(FrameTime);
+            return;
+        }
+        double longest = back ? 86400.0 : pick.Next(20) == 0 ? 60 * 86400.0 : 3 * 86400.0;
+        double seconds = Math.Exp(pick.NextDouble() * Math.Log(longest));
         Note($"clock {(back ? "back" : "forward")} {seconds:0} s");
         clock.Advance(TimeSpan.FromSeconds(back ? -seconds : seconds));
         Step(FrameTime);
