@@ -206,11 +206,7 @@ public sealed class Engine
     public bool OverlayShown => App.Ads.Overlay is { Active: true };
 
     /// <summary>Every widget to draw, back to front: the scene, then the services' overlays.</summary>
-    public IEnumerable<Widget> Layers()
-    {
-        if (Scene is not null) yield return Scene.Root;
-        if (App.Ads.Overlay is { Active: true } o) yield return o;
-    }
+    public LayerSet Layers() => new(Scene?.Root, App.Ads.Overlay is { Active: true } o ? o : null);
 
     private void Replace(string name)
     {
@@ -226,5 +222,38 @@ public sealed class Engine
         if (w is ParticleEffect p && p.Particles.Count > 0) p.Step(dt);
         var children = w.Children;
         for (int i = 0; i < children.Count; i++) StepParticles(children[i], dt);
+    }
+}
+
+/// <summary>The engine's layers, back to front, walked by foreach without allocating: the scene's root, then an overlay.</summary>
+public readonly struct LayerSet(Widget? scene, Widget? overlay) : IEnumerable<Widget>
+{
+    public Enumerator GetEnumerator() => new(scene, overlay);
+
+    IEnumerator<Widget> IEnumerable<Widget>.GetEnumerator()
+    {
+        if (scene is not null) yield return scene;
+        if (overlay is not null) yield return overlay;
+    }
+
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => ((IEnumerable<Widget>)this).GetEnumerator();
+
+    public struct Enumerator(Widget? scene, Widget? overlay)
+    {
+        private int at = -1;
+
+        public Widget Current { get; private set; } = null!;
+
+        public bool MoveNext()
+        {
+            while (++at < 2)
+            {
+                var next = at == 0 ? scene : overlay;
+                if (next is null) continue;
+                Current = next;
+                return true;
+            }
+            return false;
+        }
     }
 }
