@@ -75,7 +75,7 @@ internal sealed class Worker : IDisposable
         string log = Path.Combine(dataDir, "obrak.log");
         string save = Path.Combine(dataDir, PrefsStore.FileName);
         string temp = save + ".tmp";
-        int mark = ReadShared(log).Length;
+        int mark = WindowDriving.ReadShared(log).Length;
         var savedBefore = File.Exists(save) ? File.GetLastWriteTimeUtc(save) : default;
         if (File.Exists(temp)) File.Delete(temp);   // the last round's, already counted
 
@@ -101,13 +101,14 @@ internal sealed class Worker : IDisposable
         while (clock.Elapsed.TotalSeconds < killAt)
         {
             if (game.HasExited) { failure = $"the game exited by itself with code {game.ExitCode}"; break; }
-            string run = ReadShared(log)[Math.Min(mark, ReadShared(log).Length)..];
+            string text = WindowDriving.ReadShared(log);
+            string run = text[Math.Min(mark, text.Length)..];
             if (window is null)
             {
-                if (run.Contains("first frame drawn", StringComparison.Ordinal) && FindWindow(game.Id) is { } found)
+                if (run.Contains("first frame drawn", StringComparison.Ordinal) && WindowDriving.FindWindow(game.Id, display) is { } found)
                 {
                     window = found;
-                    size = WindowSize(window);
+                    size = WindowDriving.WindowSize(window, display) ?? (DefaultWidth, DefaultHeight);
                 }
                 else if (clock.Elapsed > StartTimeout) { failure = "no first frame within a minute"; break; }
                 else { Thread.Sleep(15); continue; }
@@ -137,7 +138,8 @@ internal sealed class Worker : IDisposable
         }
         if (window is null && failure is null) phase = "starting";
 
-        string runLog = ReadShared(log)[Math.Min(mark, ReadShared(log).Length)..];
+        string logText = WindowDriving.ReadShared(log);
+        string runLog = logText[Math.Min(mark, logText.Length)..];
         bool loadRefused = runLog.Contains("could not be read", StringComparison.Ordinal);
         if (runLog.Contains("unexpected error", StringComparison.Ordinal)) failure ??= "unexpected error in the log";
         lock (errors) if (errors.ToString().Contains("Unhandled exception", StringComparison.Ordinal)) failure ??= errors.ToString();
@@ -258,57 +260,14 @@ internal sealed class Worker : IDisposable
 
     private void MoveTo(string window, (int W, int H) size, Vec2 at)
     {
-        var (vx, vy, vw, vh) = CanvasMapping.Viewport(size.W, size.H);
-        int x = (int)MathF.Round(vx + at.X * vw / CanvasMapping.Width);
-        int y = (int)MathF.Round(vy + (CanvasMapping.Height - at.Y) * vh / CanvasMapping.Height);
+        var (x, y) = WindowDriving.WindowPoint(size, at);
         Xdotool("mousemove", "--window", window, x.ToString(), y.ToString());
-    }
-
-    private string? FindWindow(int pid)
-    {
-        var (code, output) = Run("xdotool", "search", "--all", "--onlyvisible", "--pid", pid.ToString(), "--name", "^Obrak$");
-        return code == 0 ? output.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault()?.Trim() : null;
-    }
-
-    private (int W, int H) WindowSize(string window)
-    {
-        // "Geometry: 540x960"
-        var line = Xdotool("getwindowgeometry", window).Split('\n').FirstOrDefault(l => l.Contains("Geometry:"));
-        if (line is null) return (DefaultWidth, DefaultHeight);
-        var wh = line[(line.IndexOf(':') + 1)..].Trim().Split('x');
-        return (int.Parse(wh[0]), int.Parse(wh[1]));
     }
 
     private const int DefaultWidth = 540, DefaultHeight = 960;
 
     // A failed xdotool (the window gone under it) only loses that click.
-    private string Xdotool(params string[] args) => Run("xdotool", args).Output;
-
-    private (int Code, string Output) Run(string file, params string[] args)
-    {
-        var psi = new ProcessStartInfo(file) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        psi.Environment["DISPLAY"] = display;
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(10_000))
-        {
-            p.Kill();
-            return (-1, "timed out");
-        }
-        return (p.ExitCode, stdout.Result + stderr.Result);
-    }
-
-    private static string ReadShared(string file)
-    {
-        try
-        {
-            using var fs = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-            return new StreamReader(fs).ReadToEnd();
-        }
-        catch (IOException) { return ""; }
-    }
+    private string Xdotool(params string[] args) => WindowDriving.Run("xdotool", args, display).Output;
 
     public void Dispose()
     {
