@@ -68,11 +68,7 @@ internal sealed unsafe class WidgetRenderer : IDisposable
     public void Draw(Engine engine, double time)
     {
         Collect(engine, time, next);
-        SDL_SetRenderDrawColor(renderer, 0, 0, 0, 255);
-        SDL_RenderClear(renderer);
-        damage.Margin = 0;
-        damage.All(CanvasMapping.Width, CanvasMapping.Height);
-        Submit(next, damage, cleared: true);
+        Draw(next);
     }
 
     /// <summary>

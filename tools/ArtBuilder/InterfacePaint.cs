@@ -106,17 +106,14 @@ internal static class InterfacePaint
     {
         string[] lines = text.Split('\n');
         using var font = new SKFont(Typeface, maxSize) { Embolden = bold, Edging = SKFontEdging.Antialias, Subpixel = true };
-        float size = maxSize;
-        while (size > 6)
+        float size = FitSize(font, lines, box, maxSize);
+        // A long single line that would come out small reads better broken in two.
+        if (lines.Length == 1 && size < maxSize * 0.7f && BreakInTwo(text) is { } two)
         {
-            font.Size = size;
-            float widest = 0;
-            foreach (var line in lines) widest = Math.Max(widest, font.MeasureText(line));
-            font.GetFontMetrics(out var m);
-            float tall = lines.Length == 1 ? m.Descent - m.Ascent : font.Spacing * lines.Length;
-            if (widest <= box.Width && tall <= box.Height * 1.05f) break;
-            size *= 0.95f;
+            float twoSize = FitSize(font, two, box, maxSize * 0.8f);
+            if (twoSize > size * 1.15f) (lines, size) = (two, twoSize);
         }
+        font.Size = size;
         font.GetFontMetrics(out var metrics);
         float lineH = font.Spacing;
         float blockH = lineH * lines.Length;
@@ -136,6 +133,38 @@ internal static class InterfacePaint
             if (edgeShare > 0) canvas.DrawPath(path, dark);
             canvas.DrawPath(path, ink);
         }
+    }
+
+    private static float FitSize(SKFont font, string[] lines, SKRect box, float maxSize)
+    {
+        float size = maxSize;
+        while (size > 6)
+        {
+            font.Size = size;
+            float widest = 0;
+            foreach (var line in lines) widest = Math.Max(widest, font.MeasureText(line));
+            font.GetFontMetrics(out var m);
+            float tall = lines.Length == 1 ? m.Descent - m.Ascent : font.Spacing * lines.Length;
+            if (widest <= box.Width && tall <= box.Height * 1.05f) break;
+            size *= 0.95f;
+        }
+        return size;
+    }
+
+    /// <summary>
+    /// The words broken in two at the break nearest their middle: after a space, a long-vowel mark or
+    /// a middle dot, or before an opening bracket or the particles で and を; null when there is none.
+    /// </summary>
+    private static string[]? BreakInTwo(string text)
+    {
+        int best = -1;
+        for (int i = 1; i < text.Length - 1; i++)
+        {
+            bool after = text[i - 1] is ' ' or 'ー' or '・' or ':';
+            bool before = text[i] is '(' or '（' or 'で' or 'を';
+            if ((after || before) && (best < 0 || Math.Abs(i - text.Length / 2f) < Math.Abs(best - text.Length / 2f))) best = i;
+        }
+        return best < 0 ? null : [text[..best].TrimEnd(), text[best..].TrimStart()];
     }
 
     /// <summary>Words in gold, shaded from pale to deep, with a dark edge: the look of a banner or a logo.</summary>

@@ -3,34 +3,53 @@ using static Obrak.SoundBuilder.Dsp;
 namespace Obrak.SoundBuilder;
 
 /// <summary>
-/// The sound effects, each made from oscillators and noise. <see cref="Peak"/> is each one's level:
-/// every effect sits above the music; the sounds heard on every tap or strike sit a little lower,
-/// since several of them can sound at once.
+/// The sound effects, each made from oscillators and noise. <see cref="Effect.Loudness"/> is each
+/// one's level (of its loudest 50 ms, in dBFS): every effect sits above the music (whose loudest
+/// moments are near -18 dBFS); the sounds heard on every tap or strike sit a little lower, since
+/// several of them can sound at once. No effect peaks above <see cref="PeakCeiling"/>, so that the
+/// music and an effect together stay under full scale.
 /// </summary>
 public static class Effects
 {
     public const int Rate = 44100;
+    public const float PeakCeiling = 0.6f;
 
-    public sealed record Effect(string Key, float Peak, Func<Buffer> Make);
+    public sealed record Effect(string Key, double Loudness, Func<Buffer> Make);
 
     public static readonly Effect[] All =
     {
-        new("select", 0.5f, Select),
-        new("cancel", 0.45f, Cancel),
-        new("get", 0.5f, Get),
-        new("kyoka", 0.5f, LevelUp),
-        new("powerup", 0.4f, Tap),
-        new("trumpet1", 0.55f, Trumpet),
-        new("jingle05", 0.55f, Fanfare),
-        new("drum-roll1", 0.5f, DrumRoll),
-        new("surprise", 0.5f, Surprise),
-        new("whip-attack-1", 0.5f, Whip),
-        new("Attack1-1", 0.4f, Thump),
-        new("Attack1-2", 0.42f, Crush),
-        new("Attack2-1", 0.38f, Slash),
-        new("Attack2-2", 0.36f, Frost),
-        new("se_loading", 0.4f, WingFlap),
+        new("select", -13, Select),
+        new("cancel", -14, Cancel),
+        new("get", -13, Get),
+        new("kyoka", -13, LevelUp),
+        new("powerup", -15, Tap),
+        new("trumpet1", -13, Trumpet),
+        new("jingle05", -13, Fanfare),
+        new("drum-roll1", -14, DrumRoll),
+        new("surprise", -13, Surprise),
+        new("whip-attack-1", -12, Whip),   // played at half volume
+        new("Attack1-1", -15, Thump),
+        new("Attack1-2", -15, Crush),
+        new("Attack2-1", -15, Slash),
+        new("Attack2-2", -15, Frost),
+        new("se_loading", -16, WingFlap),
     };
+
+    /// <summary>Brings an effect to its loudness; peaks above the ceiling are rounded off, not cut.</summary>
+    public static Buffer Level(Buffer b, double loudness)
+    {
+        var pcm = new Pcm(b.Rate, 1, b.Samples);
+        double gain = Math.Pow(10, loudness / 20) / Math.Max(1e-9, pcm.LoudestRms());
+        for (int i = 0; i < b.Length; i++)
+        {
+            double v = b.Samples[i] * gain;
+            double knee = PeakCeiling * 0.7;
+            if (Math.Abs(v) > knee)
+                v = Math.Sign(v) * (knee + (PeakCeiling - knee) * Math.Tanh((Math.Abs(v) - knee) / (PeakCeiling - knee)));
+            b.Samples[i] = (float)v;
+        }
+        return b;
+    }
 
     private static double Note(int midi) => 440 * Math.Pow(2, (midi - 69) / 12.0);
 
@@ -160,8 +179,8 @@ public static class Effects
         var noise = new Noise(31);
         var swish = noise.Make(Rate, 0.2, t => Math.Pow(t / 0.2, 2));
         b.Add(0, new Biquad(Rate, Biquad.Kind.BandPass, 600, 2).Run(swish, t => 600 + 5000 * t / 0.2, 2));
-        var crack = noise.Make(Rate, 0.08, t => Decay(t, 0.0005, 0.006));
-        b.Add(0.2, new Biquad(Rate, Biquad.Kind.HighPass, 1500, 0.7).Run(crack), 1.6f);
+        var crack = Drive(noise.Make(Rate, 0.1, t => Decay(t, 0.0005, 0.014)), 3);
+        b.Add(0.2, new Biquad(Rate, Biquad.Kind.HighPass, 1200, 0.7).Run(crack), 1.2f);
         b.Add(0.2, Sweep(Rate, 0.05, t => 1800 - 1200 * t / 0.05, Sine, t => Decay(t, 0.0005, 0.008) * 0.5));
         return new Buffer(Rate, Echo(b.Samples, Rate, 0.06, 0.2, 0.15));
     }

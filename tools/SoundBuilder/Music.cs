@@ -348,7 +348,7 @@ public static class MusicRenderer
     public const int Rate = 44100;
     public const double Crossfade = 0.05;
 
-    public sealed record Loop(Pcm Pcm, double SeamJump, double StepP999, double PassDifference);
+    public sealed record Loop(Pcm Pcm, double PassDifference);
 
     public static Loop Render(Song song, string soundFont)
     {
@@ -397,23 +397,26 @@ public static class MusicRenderer
         var pcm = new Pcm(full.Rate, ch, loop);
         float peak = pcm.Peak();
         for (int i = 0; i < loop.Length; i++) loop[i] *= song.Peak / peak;
-        var (jump, step) = Seam(pcm);
-        return new Loop(pcm, jump, step, Math.Sqrt(diff / Math.Max(1e-12, power)));
+        return new Loop(pcm, Math.Sqrt(diff / Math.Max(1e-12, power)));
     }
 
     /// <summary>
-    /// The step from a loop's last sample to its first (the larger of its channels), beside the step
-    /// between neighbouring samples that only one in a thousand exceeds inside the loop.
+    /// How sharply a loop turns where its end runs into its start: the second difference of the samples
+    /// across the join (the larger of its channels, a click shows as a spike in it), beside the median
+    /// second difference and the one only one in a thousand exceeds inside the loop.
     /// </summary>
-    public static (double Jump, double StepP999) Seam(Pcm pcm)
+    public static (double Join, double Median, double P999) Seam(Pcm pcm)
     {
         int ch = pcm.Channels, frames = pcm.Frames;
-        double jump = 0;
+        float At(int frame, int c) => pcm.Samples[((frame % frames + frames) % frames) * ch + c];
+        double Bend(int frame, int c) => Math.Abs(At(frame, c) - 2 * At(frame - 1, c) + At(frame - 2, c));
+        double join = 0;
         for (int c = 0; c < ch; c++)
-            jump = Math.Max(jump, Math.Abs(pcm.Samples[c] - pcm.Samples[(frames - 1) * ch + c]));
-        var steps = new float[(frames - 1) * ch];
-        for (int i = 0; i < steps.Length; i++) steps[i] = Math.Abs(pcm.Samples[i + ch] - pcm.Samples[i]);
-        Array.Sort(steps);
-        return (jump, steps[(int)(steps.Length * 0.999)]);
+            for (int k = 0; k <= 2; k++) join = Math.Max(join, Bend(k, c));
+        var bends = new float[frames * ch];
+        for (int f = 0; f < frames; f++)
+            for (int c = 0; c < ch; c++) bends[f * ch + c] = (float)Bend(f, c);
+        Array.Sort(bends);
+        return (join, bends[bends.Length / 2], bends[(int)(bends.Length * 0.999)]);
     }
 }

@@ -7,6 +7,10 @@ using Obrak.SoundBuilder;
 // the music how cleanly each loop joins.
 //
 //   dotnet run --project tools/SoundBuilder [-- --only music|effects|voices] [--sound-font FILE]
+//   dotnet run --project tools/SoundBuilder -- --measure FILE...   (length and levels of clips)
+//
+// With SOUNDBUILDER_KEEP set, the MIDI files and raw renders of the music are kept in the temporary
+// folder printed, to be looked at.
 
 string? only = null;
 string soundFont = "/usr/share/sounds/sf2/FluidR3_GM.sf2";
@@ -20,8 +24,8 @@ for (int i = 0; i < args.Length; i++)
         foreach (var file in args[(i + 1)..])
         {
             var pcm = file.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase) ? Wave.DecodeOgg(file) : Wave.Read(file);
-            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0}: {1:0.00} s, {2} Hz, {3} ch, peak {4:0.0} dBFS, rms {5:0.0} dBFS",
-                file, pcm.Seconds, pcm.Rate, pcm.Channels, Pcm.Db(pcm.Peak()), Pcm.Db(pcm.Rms())));
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0}: {1:0.00} s, {2} Hz, {3} ch, peak {4:0.0} dBFS, rms {5:0.0} dBFS, loudest 50 ms {6:0.0} dBFS",
+                file, pcm.Seconds, pcm.Rate, pcm.Channels, Pcm.Db(pcm.Peak()), Pcm.Db(pcm.Rms()), Pcm.Db(pcm.LoudestRms())));
         }
         return 0;
     }
@@ -32,10 +36,14 @@ for (int i = 0; i < args.Length; i++)
     }
 }
 
+// Vorbis quality of each folder. The music's is high so that the coding noise on either side of a
+// loop's join stays below hearing; the voices and effects are short and small at lower settings.
+const double MusicQuality = 6, EffectQuality = 3, VoiceQuality = 0;
+
 string root = FindRepository();
 string sound = Path.Combine(root, "assets", "Sound");
 var report = new List<string>();
-var clips = new ConcurrentBag<(string Folder, string Key, long Bytes, float Peak, double Rms, double Seconds)>();
+var clips = new ConcurrentBag<(string Folder, string Key, long Bytes, float Peak, double Loudest, double Seconds)>();
 
 if (only is null or "music") Music();
 if (only is null or "effects") EffectClips();
@@ -46,7 +54,7 @@ foreach (var folder in clips.GroupBy(c => c.Folder).OrderBy(g => g.Key))
     long bytes = folder.Sum(c => c.Bytes);
     var loudest = folder.MaxBy(c => c.Peak);
     report.Add($"{folder.Key}: {folder.Count()} clips, {bytes / 1024.0 / 1024.0:0.00} MB, {folder.Sum(c => c.Seconds):0} s, " +
-        $"highest peak {Pcm.Db(loudest.Peak):0.0} dBFS ({loudest.Key}), rms {Pcm.Db(folder.Min(c => c.Rms)):0.0} to {Pcm.Db(folder.Max(c => c.Rms)):0.0} dBFS");
+        $"highest peak {Pcm.Db(loudest.Peak):0.0} dBFS ({loudest.Key}), loudest 50 ms {Pcm.Db(folder.Min(c => c.Loudest)):0.0} to {Pcm.Db(folder.Max(c => c.Loudest)):0.0} dBFS rms");
 }
 foreach (var line in report) Console.WriteLine(line);
 return 0;
@@ -60,16 +68,26 @@ void Music()
     {
         var loop = MusicRenderer.Render(song, soundFont);
         string file = Path.Combine(dir, song.Key + ".ogg");
-        Wave.EncodeOgg(file, loop.Pcm, 3);
-        var back = Wave.DecodeOgg(file);
-        var (jump, step) = MusicRenderer.Seam(back);
+        var made = MusicRenderer.Seam(loop.Pcm);
+        // The coding noise on the two sides of the join does not match, which can tick; the quality
+        // rises until the join bends no more than the music does often on its own.
+        Pcm back;
+        (double Join, double Median, double P999) heard;
+        double quality = MusicQuality;
+        for (; ; quality++)
+        {
+            Wave.EncodeOgg(file, loop.Pcm, quality);
+            back = Wave.DecodeOgg(file);
+            heard = MusicRenderer.Seam(back);
+            if (heard.Join <= Math.Max(3 * heard.Median, 0.5 * heard.P999) || quality >= 9) break;
+        }
         lock (report)
             report.Add(string.Format(CultureInfo.InvariantCulture,
-                "BGM {0}: {1:0.0} s, peak {2:0.0} dBFS, rms {3:0.0} dBFS; join step {4:0.0000} against 99.9% of steps {5:0.0000} " +
-                "(decoded {6:0.0000} / {7:0.0000}, {8} of {9} samples); passes differ by {10:0.0000}",
-                song.Key, loop.Pcm.Seconds, Pcm.Db(back.Peak()), Pcm.Db(back.Rms()), loop.SeamJump, loop.StepP999, jump, step,
-                back.Frames, loop.Pcm.Frames, loop.PassDifference));
-        clips.Add(("BGM", song.Key, new FileInfo(file).Length, back.Peak(), back.Rms(), back.Seconds));
+                "BGM {0} (q{13}): {1:0.0} s, peak {2:0.0} dBFS, rms {3:0.0} dBFS; the join bends {4:0.0000} (median {5:0.0000}, 99.9% {6:0.0000}), " +
+                "decoded {7:0.0000} ({8:0.0000}, {9:0.0000}), {10} of {11} samples; the passes differ by {12:0.000}",
+                song.Key, loop.Pcm.Seconds, Pcm.Db(back.Peak()), Pcm.Db(back.Rms()), made.Join, made.Median, made.P999,
+                heard.Join, heard.Median, heard.P999, back.Frames, loop.Pcm.Frames, loop.PassDifference, quality));
+        clips.Add(("BGM", song.Key, new FileInfo(file).Length, back.Peak(), back.LoudestRms(), back.Seconds));
     });
     string licence = "/usr/share/doc/fluid-soundfont-gm/copyright";
     if (File.Exists(licence)) File.Copy(licence, Path.Combine(sound, "LICENSE-FluidR3_GM.txt"), overwrite: true);
@@ -82,8 +100,8 @@ void EffectClips()
     {
         var buffer = effect.Make().TrimTail();
         buffer.FadeEdges(0.001, 0.01);
-        buffer.Normalise(effect.Peak);
-        Write(dir, "SE", effect.Key, new Pcm(buffer.Rate, 1, buffer.Samples), 3, effect.Peak);
+        Effects.Level(buffer, effect.Loudness);
+        Write(dir, "SE", effect.Key, new Pcm(buffer.Rate, 1, buffer.Samples), EffectQuality, Effects.PeakCeiling);
     });
 }
 
@@ -94,7 +112,7 @@ void VoiceClips()
     Parallel.ForEach(lines, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, line =>
     {
         var buffer = Voices.Speak(line);
-        Write(dir, "CV", line.Key, new Pcm(buffer.Rate, 1, buffer.Samples), 0, Voices.Peak);
+        Write(dir, "CV", line.Key, new Pcm(buffer.Rate, 1, buffer.Samples), VoiceQuality, Voices.Peak);
     });
     foreach (var speaker in lines.GroupBy(l => l.Speaker.Name))
         report.Add($"CV {speaker.Key}: {speaker.Count()} lines");
@@ -114,7 +132,7 @@ void Write(string dir, string folder, string key, Pcm pcm, double quality, float
         float k = peak / back.Peak();
         pcm = pcm with { Samples = pcm.Samples.Select(s => s * k).ToArray() };
     }
-    clips.Add((folder, key, new FileInfo(file).Length, back.Peak(), back.Rms(), back.Seconds));
+    clips.Add((folder, key, new FileInfo(file).Length, back.Peak(), back.LoudestRms(), back.Seconds));
 }
 
 // Makes the folder and removes the clips in it that this run will not write again.

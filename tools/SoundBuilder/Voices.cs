@@ -147,8 +147,8 @@ public static class Voices
                 }
                 // Each syllable swells and sinks, so that neighbours stay apart.
                 double rise = Math.Min(1, (bt - voicedStart) / 0.022);
-                double sink = u < 0.55 ? 1 : 1 - 0.65 * Smooth((u - 0.55) / 0.45);
-                double release = bt <= end ? 1 : Math.Clamp(1 - (bt - end) / 0.03, 0, 1);
+                double sink = u < 0.5 ? 1 : 1 - 0.8 * Smooth((u - 0.5) / 0.5);
+                double release = bt <= end ? 1 : Math.Clamp(1 - (bt - end) / 0.02, 0, 1);
                 double env = rise * sink * release * (s.Vowel == 'n' ? 0.55 : 1) * loud;
                 amp[b] = Math.Max(amp[b], env);
                 if (double.IsNaN(f1[b]) || bt < end) { f1[b] = a1; f2[b] = a2; f3[b] = a3; }

@@ -22,6 +22,20 @@ public sealed record Pcm(int Rate, int Channels, float[] Samples)
         return Math.Sqrt(sum / Math.Max(1, Samples.Length));
     }
 
+    /// <summary>The level of the loudest 50 ms: how loud a clip sounds at its height, short or long.</summary>
+    public double LoudestRms()
+    {
+        int window = Math.Max(1, Rate / 20) * Channels;
+        double best = 0, sum = 0;
+        for (int i = 0; i < Samples.Length; i++)
+        {
+            sum += (double)Samples[i] * Samples[i];
+            if (i >= window) sum -= (double)Samples[i - window] * Samples[i - window];
+            best = Math.Max(best, sum);
+        }
+        return Math.Sqrt(Math.Max(0, best) / Math.Min(window, Samples.Length));
+    }
+
     public static double Db(double level) => level <= 0 ? double.NegativeInfinity : 20 * Math.Log10(level);
 }
 
@@ -79,8 +93,11 @@ public static class Wave
         try
         {
             Write(wav, pcm);
+            // The stream's serial number comes from the file's name, so that a clip made again is the same file.
+            uint serial = 2166136261;
+            foreach (char c in Path.GetFileName(path)) serial = (serial ^ c) * 16777619;
             Run("oggenc", "--quiet", "--discard-comments", "-q", quality.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                "-o", path, wav);
+                "--serial", (serial & 0x7FFFFFFF).ToString(System.Globalization.CultureInfo.InvariantCulture), "-o", path, wav);
         }
         finally
         {
