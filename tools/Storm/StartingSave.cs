@@ -40,7 +40,10 @@ public static class StartingSave
         SetWide(store, "CastleHp", (ulong)hp);
 
         int fallen = stage >= STAGE_ENDLESS ? 5 : Math.Max(0, (stage - 1) / 2);
-        for (int i = 0; i < OSHIOKI_NUM; i++) store.SetInt($"Oshioki{i + 1}Lv", i < fallen ? pick.Next(1, 6) : 0);
+        // Now and then every captive is near the end, so that the ending comes within reach.
+        bool nearEnd = pick.Next(3) == 0;
+        for (int i = 0; i < OSHIOKI_NUM; i++)
+            store.SetInt($"Oshioki{i + 1}Lv", i >= fallen ? 0 : nearEnd ? pick.Next(4, 6) : pick.Next(1, 6));
 
         int[] skillCaps = { 16, 10, 10, 10, 10, 20 };
         for (int n = 1; n <= 6; n++) store.SetInt($"Skill{n}Lv", pick.Next(1, skillCaps[n - 1] + 1));

@@ -36,6 +36,9 @@ public sealed class StormRun
     private HeadlessHost host = null!;
     private StateSnapshot? saved;
     private long flushes, settles;
+
+    // Adverts watched to their reward in this process, and rewards the game has handed out.
+    private long rewardsEarned, rewardsPaid;
     private int logLinesSeen;
     private long eventNo;
 
@@ -104,6 +107,8 @@ public sealed class StormRun
         store.BeforeRename = () => { flushes++; saved = StateSnapshot.Take(); };
         host = new HeadlessHost(GameScenes.Register, clock, gameRandom, store, pick.Next(2) == 0 ? "C" : "ja_JP.UTF-8", AssetsRoot);
         SetPrizeSettler("storm", () => settles++);
+        host.Ads.Rewarded += () => rewardsEarned++;
+        rewardsEarned = rewardsPaid = 0;
         logLinesSeen = 0;
         menusLockedFor = 0;
         noButtonStreak = 0;
@@ -176,11 +181,17 @@ public sealed class StormRun
         if (Invariants.Ranges() is { } range) return range;
         if (!host.Engine.InBackground && Invariants.ShownTexts(shown.Collect(host.Engine.Layers())) is { } text) return text;
         if (InGame() && Invariants.Army() is { } army) return army;
+        if (hiddenPurchase is not null) return hiddenPurchase;
         if (menusLockedFor > MenusLockedLongest) return $"the menus stayed locked for {menusLockedFor:0} s of play";
         if (noButtonStreak > NoButtonLongest) return $"no button could be pressed in {noButtonStreak} tries in a row";
         // A reset (a new game or a rebirth) runs the prize settle without a save after it.
         bool reset = settles - settlesBefore > flushes - flushesBefore;
         if (!reloaded && !reset && before.PowerLost() is { } spent) return spent;
+        if (!reloaded && !reset)
+        {
+            rewardsPaid += before.RewardsPaid();
+            if (rewardsPaid > rewardsEarned) return $"{rewardsPaid} advert rewards handed out for {rewardsEarned} adverts watched";
+        }
         return null;
     }
 
@@ -199,10 +210,40 @@ public sealed class StormRun
 
     private void Step(float dt)
     {
+        HeldOutOfSight();
         host.Step(dt);
         FramesRun++;
+        BoughtOutOfSight();
         if (InGame() && host.Scene.Get<GameControll>().ActionFlag) menusLockedFor += Math.Min(dt, Engine.MaxFrameTime);
         else menusLockedFor = 0;
+    }
+
+    // A level bought by holding a button that the player could not reach at the start of the frame:
+    // a purchase the game did not show. Checked only while the pointer is down.
+    private int heldObrakLv = -1;
+    private readonly int[] heldMonsterLv = new int[MONSTER_KIND_NUM];
+    private string? hiddenPurchase;
+
+    private void HeldOutOfSight()
+    {
+        heldObrakLv = -1;
+        Array.Fill(heldMonsterLv, -1);
+        if (!InGame() || !host.Engine.Input.PointerDown) return;
+        var scene = host.Scene;
+        var lv = scene.Get<ObrakControll>().ObrakLvButton;
+        if (lv.IsHeld && host.Engine.Input.HitTest(lv.WorldPosition) != lv) heldObrakLv = g_info_obrakLv;
+        var rows = scene.Get<MamonoControll>().FukkatsuButton;
+        for (int k = 0; k < rows.Length; k++)
+            if (rows[k].IsHeld && host.Engine.Input.HitTest(rows[k].WorldPosition) != rows[k]) heldMonsterLv[k] = g_info_monsterLv[k];
+    }
+
+    private void BoughtOutOfSight()
+    {
+        if (heldObrakLv >= 0 && g_info_obrakLv > heldObrakLv)
+            hiddenPurchase ??= $"Obrak's level went from {heldObrakLv} to {g_info_obrakLv} by a hold on a button out of reach";
+        for (int k = 0; k < MONSTER_KIND_NUM; k++)
+            if (heldMonsterLv[k] >= 0 && g_info_monsterLv[k] > heldMonsterLv[k])
+                hiddenPurchase ??= $"monster {k} went from level {heldMonsterLv[k]} to {g_info_monsterLv[k]} by a hold on a button out of reach";
     }
 
     // Seconds of play for which the menus have stayed locked, and events in a row that found no button to press.
@@ -229,9 +270,39 @@ public sealed class StormRun
             return;
         }
         noButtonStreak = 0;
-        Note($"tap {hit.Button.Name} at {hit.At.X:0},{hit.At.Y:0}");
-        host.QueueTap(hit.At.X, hit.At.Y);
-        Step(FrameTime);
+        int how = pick.Next(10);
+        if (how == 0)
+        {
+            // Twice within one frame, as a fast double click can land.
+            Note($"double tap {hit.Button.Name} in one frame");
+            host.QueueTap(hit.At.X, hit.At.Y);
+            host.QueueTap(hit.At.X, hit.At.Y);
+            Step(FrameTime);
+        }
+        else if (how == 1 && RandomButton() is { } other)
+        {
+            Note($"tap {hit.Button.Name} and {other.Button.Name} in one frame");
+            host.QueueTap(hit.At.X, hit.At.Y);
+            host.QueueTap(other.At.X, other.At.Y);
+            Step(FrameTime);
+        }
+        else if (how == 2)
+        {
+            int times = pick.Next(2, 6);
+            Note($"tap {hit.Button.Name} {times} times, a frame apart");
+            for (int i = 0; i < times; i++)
+            {
+                host.QueueTap(hit.At.X, hit.At.Y);
+                Step(FrameTime);
+            }
+        }
+        else
+        {
+            float dt = RandomFrame();
+            Note($"tap {hit.Button.Name} at {hit.At.X:0},{hit.At.Y:0} in a frame of {dt:0.###} s");
+            host.QueueTap(hit.At.X, hit.At.Y);
+            Step(dt);
+        }
     }
 
     private void TapAnywhere()
@@ -308,7 +379,9 @@ public sealed class StormRun
 
     private void MinimiseAndRestore()
     {
+        // Away for a moment up to three days; now and then the clock is set back meanwhile.
         float away = (float)Math.Exp(pick.NextDouble() * Math.Log(3 * 86400.0));
+        if (pick.Next(8) == 0) away = -away;
         Note($"minimise for {away:0} s");
         host.Minimise();
         Step(FrameTime);
@@ -324,7 +397,17 @@ public sealed class StormRun
 
     private void ClockJump(bool back)
     {
-        double seconds = Math.Exp(pick.NextDouble() * Math.Log(back ? 86400.0 : 3 * 86400.0));
+        if (pick.Next(10) == 0)
+        {
+            // The player travels: the local time moves, the world's does not.
+            var offset = TimeSpan.FromMinutes(30 * pick.Next(-24, 29));
+            Note($"time zone {offset}");
+            clock.LocalOffset = offset;
+            Step(FrameTime);
+            return;
+        }
+        double longest = back ? 86400.0 : pick.Next(20) == 0 ? 60 * 86400.0 : 3 * 86400.0;
+        double seconds = Math.Exp(pick.NextDouble() * Math.Log(longest));
         Note($"clock {(back ? "back" : "forward")} {seconds:0} s");
         clock.Advance(TimeSpan.FromSeconds(back ? -seconds : seconds));
         Step(FrameTime);
@@ -412,7 +495,9 @@ public sealed class StormRun
 
     /// <summary>Buttons taken more often than the rest: the way on from the title and the six screens.</summary>
     private static bool Favoured(string name) => name is "StartButton" or "ObrakMenuButton" or "MamonoMenuButton"
-        or "ShinkoMenuButton" or "KenkyuMenuButton" or "OshiokiMenuButton" or "ShopMenuButton";
+        or "ShinkoMenuButton" or "KenkyuMenuButton" or "OshiokiMenuButton" or "ShopMenuButton" or "ShinkaButton"
+        || name.StartsWith("MonsterButton", StringComparison.Ordinal) || name.StartsWith("Ending", StringComparison.Ordinal)
+        || name.StartsWith("Gatya", StringComparison.Ordinal) || name.StartsWith("TreasureAct", StringComparison.Ordinal);
 
     /// <summary>A random button that a tap at the returned point would reach, or null when none is found.</summary>
     private (Button Button, Vec2 At)? RandomButton()
@@ -463,15 +548,39 @@ public sealed class StormRun
         private readonly ulong power;
         private readonly int obrakLv;
         private readonly int[] monsterLv;
+        private readonly float[] rewardTimers;
+        private readonly int chests;
+        private readonly int[] drawn;
 
         private Before(ulong power, int obrakLv, int[] monsterLv)
         {
             this.power = power;
             this.obrakLv = obrakLv;
             this.monsterLv = monsterLv;
+            rewardTimers = RewardTimers();
+            chests = g_info_itemStkState;
+            drawn = new[] { g_tmp_treasureKind1, g_tmp_treasureKind2, g_tmp_treasureKind3, g_tmp_treasureKind4, g_tmp_treasureKind5 };
         }
 
         public static Before Take() => new(g_info_maryokuCnt, g_info_obrakLv, (int[])g_info_monsterLv.Clone());
+
+        // The cooldowns that only a watched advert's reward starts: the skill reset, the shop's power,
+        // jewels and normal box.
+        private static float[] RewardTimers() => new[] { g_info_skillResetTimer, g_info_shop1Timer, g_info_shop2Timer, g_info_gatyaTimer };
+
+        /// <summary>Rewards handed out in the event: each cooldown started anew, each chest opened.</summary>
+        public int RewardsPaid()
+        {
+            int paid = 0;
+            float[] now = RewardTimers();
+            for (int i = 0; i < now.Length; i++)
+                if (now[i] > rewardTimers[i] + 1) paid++;
+            // A chest holding magic power opens without an advert; one holding anything else asks for one.
+            int opened = chests & ~g_info_itemStkState;
+            for (int n = 1; n <= 5; n++)
+                if ((opened & (1 << (n - 1))) != 0 && drawn[n - 1] > ItemCatalogue.TREASURE_MARYOKU4) paid++;
+            return paid;
+        }
 
         public string? PowerLost()
         {
