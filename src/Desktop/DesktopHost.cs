@@ -9,7 +9,8 @@ namespace Obrak.Desktop;
 /// <summary>
 /// The game in a desktop window: SDL's window, events, renderer and sound around the engine.
 /// Each frame gathers the pointer events in order, runs the engine's frame with the real frame
-/// time and draws the widget layers onto the 1080 x 1920 canvas, letterboxed in the window.
+/// time and draws the widget layers onto the 1080 x 1920 canvas, letterboxed in the window. A frame
+/// that looks like the last one presented is neither drawn nor presented: an idle game costs little.
 /// </summary>
 internal sealed unsafe class DesktopHost : IDisposable
 {
@@ -36,6 +37,8 @@ internal sealed unsafe class DesktopHost : IDisposable
     private bool minimised;
     private bool screenshotRequested;
     private bool firstFramePresented;
+    // The window's picture may be lost or stale (exposed, resized, restored): draw the next frame whole.
+    private bool redrawAll = true;
 
     private DesktopHost(Engine engine, DesktopAppServices services, INotificationService notifications, Log log, string screenshotDir)
     {
@@ -47,6 +50,9 @@ internal sealed unsafe class DesktopHost : IDisposable
     }
 
     public SdlAudio Audio => audio!;
+
+    /// <summary>With --stats: the cost of each frame, reported once a second.</summary>
+    public FrameStats? Stats { get; set; }
 
     /// <summary>Opens the window, its renderer, the font and the sound device.</summary>
     public static DesktopHost Open(Engine engine, DesktopAppServices services, INotificationService notifications,
@@ -80,7 +86,9 @@ internal sealed unsafe class DesktopHost : IDisposable
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
             throw new StartupException($"the video system could not start: {SDL_GetError()}");
 
-        window = SDL_CreateWindow(Title, DefaultWidth, DefaultHeight, SDL_WindowFlags.SDL_WINDOW_RESIZABLE);
+        // Hidden until the renderer is ready: making the renderer may make the window anew for it,
+        // which would show the player a first window that vanishes.
+        window = SDL_CreateWindow(Title, DefaultWidth, DefaultHeight, SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
         if (window is null) throw new StartupException($"the window could not be opened: {SDL_GetError()}");
         SDL_SetWindowMinimumSize(window, CanvasMapping.Width / 8, CanvasMapping.Height / 8);
 
@@ -99,6 +107,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         painter = painting.GetAwaiter().GetResult();
         widgets = new WidgetRenderer(renderer, painter, log);
         audio = SdlAudio.Open(log);
+        SDL_ShowWindow(window);
     }
 
     /// <summary>
@@ -129,13 +138,17 @@ internal sealed unsafe class DesktopHost : IDisposable
             double frameStart = clock.Elapsed.TotalSeconds;
             float dt = (float)(frameStart - last);
             last = frameStart;
+            Stats?.StepStarting();
             engine.Frame(dt, events);
             audio!.Update();
+            Stats?.Stepped();
             if (engine.Quit || services.QuitRequested) return;
 
             Present(frameStart);
+            Stats?.Drawn();
+            // A plain sleep: spinning out the last millisecond of each frame would cost more than drawing it.
             double spent = clock.Elapsed.TotalSeconds - frameStart;
-            if (spent < FrameSeconds - 0.0005) SDL_DelayPrecise((ulong)((FrameSeconds - spent) * 1e9));
+            if (spent < FrameSeconds - 0.0005) SDL_DelayNS((ulong)((FrameSeconds - spent) * 1e9));
         }
     }
 
@@ -146,7 +159,9 @@ internal sealed unsafe class DesktopHost : IDisposable
             screenshotRequested = false;
             TakeScreenshot(time);
         }
-        widgets!.Draw(engine, time);
+        // Nothing changed since the last present: the window still shows this frame.
+        if (!widgets!.DrawChanges(engine, time, redrawAll)) return;
+        redrawAll = false;
         SDL_RenderPresent(renderer);
         if (!firstFramePresented)
         {
@@ -192,6 +207,7 @@ internal sealed unsafe class DesktopHost : IDisposable
             case SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
             case SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
             case SDL_EventType.SDL_EVENT_WINDOW_SHOWN:
+                redrawAll = true;
                 if (minimised && (SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) == 0)
                 {
                     minimised = false;
@@ -199,6 +215,15 @@ internal sealed unsafe class DesktopHost : IDisposable
                     audio?.Pause(false);
                     engine.Pause(false);
                 }
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+            case SDL_EventType.SDL_EVENT_WINDOW_RESIZED:
+            case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
+            case SDL_EventType.SDL_EVENT_WINDOW_ENTER_FULLSCREEN:
+            case SDL_EventType.SDL_EVENT_WINDOW_LEAVE_FULLSCREEN:
+            case SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_CHANGED:
+            case SDL_EventType.SDL_EVENT_RENDER_TARGETS_RESET:
+                redrawAll = true;
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN:
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP:

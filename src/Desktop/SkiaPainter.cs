@@ -9,11 +9,12 @@ namespace Obrak.Desktop;
 /// </summary>
 internal sealed class Raster : IDisposable
 {
-    public Raster(SKBitmap bitmap, float offsetX = 0, float offsetY = 0)
+    public Raster(SKBitmap bitmap, float offsetX = 0, float offsetY = 0, bool opaque = false)
     {
         Bitmap = bitmap;
         OffsetX = offsetX;
         OffsetY = offsetY;
+        Opaque = opaque;
     }
 
     public SKBitmap Bitmap { get; }
@@ -21,7 +22,23 @@ internal sealed class Raster : IDisposable
     public int Height => Bitmap.Height;
     public float OffsetX { get; }
     public float OffsetY { get; }
+
+    /// <summary>Every pixel is fully opaque (a picture without transparency).</summary>
+    public bool Opaque { get; }
+
     public void Dispose() => Bitmap.Dispose();
+
+    /// <summary>True when no pixel of the RGBA bitmap lets anything beneath it show through.</summary>
+    public static unsafe bool AllOpaque(SKBitmap bitmap)
+    {
+        for (int y = 0; y < bitmap.Height; y++)
+        {
+            var row = new ReadOnlySpan<uint>((byte*)bitmap.GetPixels() + (long)y * bitmap.RowBytes, bitmap.Width);
+            foreach (uint p in row)
+                if (p < 0xff000000u) return false;   // alpha is the high byte of an RGBA pixel
+        }
+        return true;
+    }
 }
 
 /// <summary>Decodes pictures and paints texts and stand-in pictures with the shipped font.</summary>
@@ -81,7 +98,7 @@ internal sealed class SkiaPainter : IDisposable
             bitmap.Dispose();
             bitmap = grey;
         }
-        return new Raster(bitmap);
+        return new Raster(bitmap, opaque: Raster.AllOpaque(bitmap));
     }
 
     // Luminance, darkened: the look of a button that cannot be pressed.

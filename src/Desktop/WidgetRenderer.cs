@@ -8,29 +8,43 @@ namespace Obrak.Desktop;
 /// Draws the engine's widget layers with the SDL renderer, in canvas coordinates (1080 x 1920,
 /// y down for SDL). Pictures are uploaded once per sprite; texts and stand-ins are painted with
 /// Skia into textures that are kept while they are in use and dropped a few seconds after.
+///
+/// Each frame the widget walk gathers a list of drawing operations. For the window, the frame is
+/// drawn onto a canvas texture that is kept between frames: a list equal to the last one drawn
+/// draws nothing, and one that differs draws again only the regions where the two differ.
 /// </summary>
 internal sealed unsafe class WidgetRenderer : IDisposable
 {
     private const double TextKeepSeconds = 3;
     private const double StandInKeepSeconds = 10;
     private const double SweepEverySeconds = 1;
+    private static readonly SDL_Rect WholeCanvas = new() { x = 0, y = 0, w = CanvasMapping.Width, h = CanvasMapping.Height };
 
     private readonly SDL_Renderer* renderer;
     private readonly SkiaPainter painter;
     private readonly Log log;
     private readonly int maxTextureSize;
 
-    private readonly Dictionary<Sprite, Texture?> sprites = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Sprite, Texture?> greyedSprites = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<TextKey, Texture?> texts = new();
-    private readonly Dictionary<StandInKey, Texture?> standIns = new();
+    private readonly Dictionary<Sprite, CachedTexture?> sprites = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Sprite, CachedTexture?> greyedSprites = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<TextKey, CachedTexture?> texts = new();
+    private readonly Dictionary<StandInKey, CachedTexture?> standIns = new();
     private readonly List<SDL_Rect> clips = new();
     private readonly List<TextKey> expiredTexts = new();
     private readonly List<StandInKey> expiredStandIns = new();
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
-    private Texture? dot;
+    private CachedTexture? dot;
     private double now;
     private double lastSweep;
+
+    // The frame being gathered, and the one the canvas texture holds.
+    private DrawList next = new(), shown = new();
+    private readonly Damage damage = new();
+    private SDL_Texture* canvas;
+    private int canvasW, canvasH;
+    private bool noCanvas;   // the renderer cannot draw into textures: every frame is drawn whole
+    private SDL_ScaleMode canvasScaling;
+    private bool canvasFillsWindow;   // no bars: the canvas texture covers every pixel of the window
 
     public WidgetRenderer(SDL_Renderer* renderer, SkiaPainter painter, Log log)
     {
@@ -44,22 +58,200 @@ internal sealed unsafe class WidgetRenderer : IDisposable
     /// <summary>Text textures alive now (for tests of the eviction).</summary>
     internal int CachedTextCount => texts.Count;
 
-    /// <summary>Draws every layer, back to front; <paramref name="time"/> is the host's clock in seconds.</summary>
+    /// <summary>The regions the last <see cref="DrawChanges"/> drew again (for tests).</summary>
+    internal Damage LastDamage => damage;
+
+    /// <summary>
+    /// Draws every layer, back to front, whole, onto the current target (a screenshot, a surface);
+    /// <paramref name="time"/> is the host's clock in seconds.
+    /// </summary>
     public void Draw(Engine engine, double time)
     {
-        now = time;
-        SDL_SetRenderDrawBlendMode(renderer, SDL_BlendMode.SDL_BLENDMODE_BLEND);
+        Collect(engine, time, next);
+        Draw(next);
+    }
+
+    /// <summary>
+    /// Brings the window's picture up to date with the widgets. False when the frame equals the one
+    /// drawn last, and nothing was drawn: the window still shows it and needs no present. With
+    /// <paramref name="everything"/> (the window was exposed, resized or restored) it draws the frame whole.
+    /// </summary>
+    public bool DrawChanges(Engine engine, double time, bool everything)
+    {
+        Collect(engine, time, next);
+        if (!everything && canvas is not null && next.SameAs(shown)) return false;
+        (next, shown) = (shown, next);
+        if (!EnsureCanvas(ref everything))
+        {
+            Draw(shown);
+            return true;
+        }
+
+        damage.Clear();
+        damage.Margin = 2f * CanvasMapping.Width / canvasW + 1;   // two pixels, for the rounding to them
+        if (everything) damage.All(CanvasMapping.Width, CanvasMapping.Height);
+        else DrawList.Diff(next, shown, damage);
+        if (damage.Count == 0 && !everything) return false;   // what changed lies off the canvas
+        SDL_SetRenderTarget(renderer, canvas);
+        Submit(shown, damage, cleared: false);
+        SDL_SetRenderTarget(renderer, null);
+        if (!canvasFillsWindow)
+        {
+            SDL_SetRenderDrawColor(renderer, 0, 0, 0, 255);
+            SDL_RenderClear(renderer);   // the bars beside the canvas
+        }
+        var whole = new SDL_FRect { x = 0, y = 0, w = CanvasMapping.Width, h = CanvasMapping.Height };
+        SDL_RenderTexture(renderer, canvas, null, &whole);
+        return true;
+    }
+
+    private void Draw(DrawList list)
+    {
         SDL_SetRenderDrawColor(renderer, 0, 0, 0, 255);
         SDL_RenderClear(renderer);
+        damage.Margin = 0;
+        damage.All(CanvasMapping.Width, CanvasMapping.Height);
+        Submit(list, damage, cleared: true);
+    }
+
+    /// <summary>
+    /// The canvas texture at the size the canvas has in the window, made anew when that changes
+    /// (then <paramref name="everything"/> is set). False when the renderer cannot make one.
+    /// </summary>
+    private bool EnsureCanvas(ref bool everything)
+    {
+        if (noCanvas) return false;
+        int ow, oh;
+        if (!SDL_GetCurrentRenderOutputSize(renderer, &ow, &oh) || ow <= 0 || oh <= 0) { ow = CanvasMapping.Width; oh = CanvasMapping.Height; }
+        // 9 x 16 pixel steps: the texture has the canvas's exact shape, so no bars inside it.
+        var (_, _, vw, vh) = CanvasMapping.Viewport(ow, oh);
+        int step = Math.Clamp((int)MathF.Round(vh / 16), 1, maxTextureSize / 16);
+        int w = 9 * step, h = 16 * step;
+        canvasFillsWindow = w == ow && h == oh;
+        // Pixel for pixel where it has the canvas's size in the window, else smoothly scaled.
+        var scaling = w == vw && h == vh ? SDL_ScaleMode.SDL_SCALEMODE_NEAREST : SDL_ScaleMode.SDL_SCALEMODE_LINEAR;
+        if (canvas is not null && w == canvasW && h == canvasH)
+        {
+            if (scaling != canvasScaling) SDL_SetTextureScaleMode(canvas, canvasScaling = scaling);
+            return true;
+        }
+
+        if (canvas is not null) SDL_DestroyTexture(canvas);
+        canvas = SDL_CreateTexture(renderer, SDL_PIXELFORMAT_RGBA32, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET, w, h);
+        if (canvas is null)
+        {
+            log.Warn($"no canvas texture ({SDL_GetError()}); every frame is drawn whole");
+            noCanvas = true;
+            return false;
+        }
+        canvasW = w;
+        canvasH = h;
+        SDL_SetTextureBlendMode(canvas, SDL_BlendMode.SDL_BLENDMODE_NONE);
+        SDL_SetTextureScaleMode(canvas, canvasScaling = scaling);
+        SDL_SetRenderTarget(renderer, canvas);
+        SDL_SetRenderLogicalPresentation(renderer, CanvasMapping.Width, CanvasMapping.Height,
+            SDL_RendererLogicalPresentation.SDL_LOGICAL_PRESENTATION_LETTERBOX);
+        SDL_SetRenderTarget(renderer, null);
+        everything = true;
+        return true;
+    }
+
+    /// <summary>
+    /// Draws the items of <paramref name="list"/> that touch each damaged region, clipped to it, over
+    /// black (unless the target was <paramref name="cleared"/>); an opaque item covering the whole
+    /// region hides every item before it.
+    /// </summary>
+    private void Submit(DrawList list, Damage regions, bool cleared)
+    {
+        float m = regions.Margin;
+        for (int r = 0; r < regions.Count; r++)
+        {
+            var d = Intersect(regions[r], WholeCanvas);
+            if (d.w <= 0 || d.h <= 0) continue;
+            var reach = new SDL_FRect { x = d.x - m, y = d.y - m, w = d.w + 2 * m, h = d.h + 2 * m };
+            var cover = Clamp(reach);
+            int start = 0;
+            bool covered = false;
+            for (int i = list.Count - 1; i >= 0 && !covered; i--)
+                if (list[i].Opaque && Contains(list[i].Bounds, cover)) (start, covered) = (i, true);
+
+            SDL_SetRenderClipRect(renderer, &d);
+            if (!covered && !cleared)
+            {
+                SDL_SetRenderDrawBlendMode(renderer, SDL_BlendMode.SDL_BLENDMODE_NONE);
+                SDL_SetRenderDrawColor(renderer, 0, 0, 0, 255);
+                var all = new SDL_FRect { x = d.x, y = d.y, w = d.w, h = d.h };
+                SDL_RenderFillRect(renderer, &all);
+            }
+            var clip = d;
+            for (int i = start; i < list.Count; i++)
+            {
+                ref readonly var item = ref list[i];
+                if (!Meets(item.Bounds, reach)) continue;
+                var c = Intersect(item.Clip, d);
+                if (c.w <= 0 || c.h <= 0) continue;
+                if (c.x != clip.x || c.y != clip.y || c.w != clip.w || c.h != clip.h)
+                {
+                    clip = c;
+                    SDL_SetRenderClipRect(renderer, &clip);
+                }
+                Render(in item);
+            }
+        }
+        SDL_SetRenderClipRect(renderer, null);
+    }
+
+    private void Render(in DrawItem item)
+    {
+        var dst = item.Dst;
+        if (item.Texture is not { } tex)
+        {
+            uint c = item.Colour;
+            SDL_SetRenderDrawBlendMode(renderer, item.Opaque ? SDL_BlendMode.SDL_BLENDMODE_NONE : SDL_BlendMode.SDL_BLENDMODE_BLEND);
+            SDL_SetRenderDrawColor(renderer, (byte)(c >> 24), (byte)(c >> 16), (byte)(c >> 8), (byte)c);
+            SDL_RenderFillRect(renderer, &dst);
+            return;
+        }
+        tex.Prepare(item.Colour, blend: !item.Opaque);
+        if (item.Flip == 0) SDL_RenderTexture(renderer, tex.Handle, null, &dst);
+        else SDL_RenderTextureRotated(renderer, tex.Handle, null, &dst, 0, null, item.Flip);
+    }
+
+    private static SDL_Rect Intersect(SDL_Rect a, SDL_Rect b)
+    {
+        int x0 = Math.Max(a.x, b.x), y0 = Math.Max(a.y, b.y);
+        int x1 = Math.Min(a.x + a.w, b.x + b.w), y1 = Math.Min(a.y + a.h, b.y + b.h);
+        return new SDL_Rect { x = x0, y = y0, w = Math.Max(0, x1 - x0), h = Math.Max(0, y1 - y0) };
+    }
+
+    // Pixels past the canvas's edge do not exist: a region reaching past it needs covering only up to it.
+    private static SDL_FRect Clamp(SDL_FRect r)
+    {
+        float x0 = Math.Max(r.x, 0), y0 = Math.Max(r.y, 0);
+        float x1 = Math.Min(r.x + r.w, CanvasMapping.Width), y1 = Math.Min(r.y + r.h, CanvasMapping.Height);
+        return new SDL_FRect { x = x0, y = y0, w = x1 - x0, h = y1 - y0 };
+    }
+
+    private static bool Contains(SDL_FRect outer, SDL_FRect inner) =>
+        outer.w > 0 && outer.x <= inner.x && outer.y <= inner.y
+        && outer.x + outer.w >= inner.x + inner.w && outer.y + outer.h >= inner.y + inner.h;
+
+    private static bool Meets(SDL_FRect a, SDL_FRect b) =>
+        a.w > 0 && a.x < b.x + b.w && b.x < a.x + a.w && a.y < b.y + b.h && b.y < a.y + a.h;
+
+    /// <summary>Walks the layers back to front into <paramref name="list"/>.</summary>
+    private void Collect(Engine engine, double time, DrawList list)
+    {
+        now = time;
+        list.Clear();
         clips.Clear();
-        SDL_SetRenderClipRect(renderer, null);
+        clips.Add(WholeCanvas);
         foreach (var layer in engine.Layers())
-            DrawWidget(layer, Vec2.Zero, Vec2.One, isRoot: true, greyed: false);
-        SDL_SetRenderClipRect(renderer, null);
+            Walk(list, layer, Vec2.Zero, Vec2.One, isRoot: true, greyed: false);
         if (now - lastSweep >= SweepEverySeconds) Sweep();
     }
 
-    private void DrawWidget(Widget w, Vec2 parentPos, Vec2 parentScale, bool isRoot, bool greyed)
+    private void Walk(DrawList list, Widget w, Vec2 parentPos, Vec2 parentScale, bool isRoot, bool greyed)
     {
         if (!w.Active) return;
         // The same placement as Widget.WorldPosition / WorldScale, carried down the walk.
@@ -75,19 +267,19 @@ internal sealed unsafe class WidgetRenderer : IDisposable
             {
                 case Button b:
                     greyed |= !b.Interactable;
-                    DrawImage(b, pos, scale, greyed, faceWhenEmpty: true);
+                    AddImage(list, b, pos, scale, greyed, faceWhenEmpty: true);
                     break;
                 case Image img:
-                    DrawImage(img, pos, scale, greyed, faceWhenEmpty: false);
+                    AddImage(list, img, pos, scale, greyed, faceWhenEmpty: false);
                     break;
                 case Text t:
-                    DrawText(t, pos, scale, greyed);
+                    AddText(list, t, pos, scale, greyed);
                     break;
                 case Panel { Background: { } bg } when bg.A > 0:
-                    FillRect(rect, bg);
+                    AddFill(list, rect, bg);
                     break;
                 case ParticleEffect p:
-                    DrawParticles(p, pos, scale);
+                    AddParticles(list, p, pos, scale);
                     break;
             }
         }
@@ -96,11 +288,11 @@ internal sealed unsafe class WidgetRenderer : IDisposable
         if (children.Count == 0) return;
         bool clip = w is ScrollView;
         if (clip) PushClip(rect);
-        for (int i = 0; i < children.Count; i++) DrawWidget(children[i], pos, scale, isRoot: false, greyed);
-        if (clip) PopClip();
+        for (int i = 0; i < children.Count; i++) Walk(list, children[i], pos, scale, isRoot: false, greyed);
+        if (clip) clips.RemoveAt(clips.Count - 1);
     }
 
-    private void DrawImage(Image img, Vec2 pos, Vec2 scale, bool greyed, bool faceWhenEmpty)
+    private void AddImage(DrawList list, Image img, Vec2 pos, Vec2 scale, bool greyed, bool faceWhenEmpty)
     {
         var tint = greyed ? SkiaPainter.Grey(img.Color) : img.Color;
         if (tint.A <= 0) return;
@@ -109,16 +301,17 @@ internal sealed unsafe class WidgetRenderer : IDisposable
         {
             // A button without a picture shows a plain face in the colour it was given (a label
             // button); one left white is an invisible hit area, and an image without one is nothing.
-            if (faceWhenEmpty && img.Color != Color.White) FillRect(Rect.FromCentre(pos, Vec2.Mul(img.Size, scale)), tint);
+            if (faceWhenEmpty && img.Color != Color.White) AddFill(list, Rect.FromCentre(pos, Vec2.Mul(img.Size, scale)), tint);
             return;
         }
-        Texture? tex = sprite.Exists ? SpriteTexture(sprite, greyed) : StandInTexture(sprite, img.Size, greyed);
+        // A picture that cannot be read draws as the stand-in of a missing one.
+        var tex = (sprite.Exists ? SpriteTexture(sprite, greyed) : null) ?? StandInTexture(sprite, img.Size, greyed);
         if (tex is null) return;
         // Stand-ins are painted at the box size, pictures stretched to it.
-        Blit(tex, pos, scale, img.Size.X, img.Size.Y, 0, 0, img.Size.X, img.Size.Y, tint);
+        AddTexture(list, tex, pos, scale, img.Size.X, img.Size.Y, 0, 0, img.Size.X, img.Size.Y, tint);
     }
 
-    private void DrawText(Text t, Vec2 pos, Vec2 scale, bool greyed)
+    private void AddText(DrawList list, Text t, Vec2 pos, Vec2 scale, bool greyed)
     {
         var color = greyed ? SkiaPainter.Grey(t.Color) : t.Color;
         if (color.A <= 0 || string.IsNullOrEmpty(t.Content)) return;
@@ -131,10 +324,10 @@ internal sealed unsafe class WidgetRenderer : IDisposable
         }
         if (tex is null) return;
         tex.LastUsed = now;
-        Blit(tex, pos, scale, t.Size.X, t.Size.Y, tex.OffsetX, tex.OffsetY, tex.Width, tex.Height, color);
+        AddTexture(list, tex, pos, scale, t.Size.X, t.Size.Y, tex.OffsetX, tex.OffsetY, tex.Width, tex.Height, color);
     }
 
-    private void DrawParticles(ParticleEffect p, Vec2 pos, Vec2 scale)
+    private void AddParticles(DrawList list, ParticleEffect p, Vec2 pos, Vec2 scale)
     {
         var dots = p.Particles;
         if (dots.Count == 0) return;
@@ -150,16 +343,15 @@ internal sealed unsafe class WidgetRenderer : IDisposable
             if (alpha <= 0) continue;
             float cx = pos.X + d.Offset.X * scale.X, cy = pos.Y + d.Offset.Y * scale.Y;
             var dst = new SDL_FRect { x = cx - w / 2, y = CanvasMapping.Height - cy - h / 2, w = w, h = h };
-            SetMod(dot.Handle, c with { A = alpha });
-            SDL_RenderTexture(renderer, dot.Handle, null, &dst);
+            Append(list, dot, dst, Premultiplied(c with { A = alpha }), 0);
         }
     }
 
     /// <summary>
-    /// Draws a texture whose top-left corner sits at (offX, offY) inside a box of boxW x boxH
+    /// Adds a texture whose top-left corner sits at (offX, offY) inside a box of boxW x boxH
     /// (y down), the box centred at pos in canvas coordinates and scaled (negative scale mirrors).
     /// </summary>
-    private void Blit(Texture tex, Vec2 pos, Vec2 scale, float boxW, float boxH, float offX, float offY, float w, float h, Color tint)
+    private void AddTexture(DrawList list, CachedTexture tex, Vec2 pos, Vec2 scale, float boxW, float boxH, float offX, float offY, float w, float h, Color tint)
     {
         // The texture's corners relative to the box centre, y up.
         float lx0 = offX - boxW / 2, lx1 = lx0 + w;
@@ -169,53 +361,44 @@ internal sealed unsafe class WidgetRenderer : IDisposable
         float left = Math.Min(x0, x1), top = Math.Max(y0, y1);
         var dst = new SDL_FRect { x = left, y = CanvasMapping.Height - top, w = Math.Abs(x1 - x0), h = Math.Abs(y1 - y0) };
         if (dst.w <= 0 || dst.h <= 0) return;
-        SetMod(tex.Handle, tint);
         var flip = (scale.X < 0 ? SDL_FlipMode.SDL_FLIP_HORIZONTAL : 0) | (scale.Y < 0 ? SDL_FlipMode.SDL_FLIP_VERTICAL : 0);
-        if (flip == 0) SDL_RenderTexture(renderer, tex.Handle, null, &dst);
-        else SDL_RenderTextureRotated(renderer, tex.Handle, null, &dst, 0, null, flip);
+        Append(list, tex, dst, Premultiplied(tint), flip);
+    }
+
+    private void AddFill(DrawList list, Rect r, Color c)
+    {
+        var dst = new SDL_FRect { x = r.Left, y = CanvasMapping.Height - r.Top, w = r.Width, h = r.Height };
+        uint rgba = (uint)ToByte(c.R) << 24 | (uint)ToByte(c.G) << 16 | (uint)ToByte(c.B) << 8 | ToByte(c.A);
+        if ((rgba & 0xff) != 0) Append(list, null, dst, rgba, 0);
+    }
+
+    // An item that shows nothing (outside its clip) is left out, so only what is seen is compared.
+    private void Append(DrawList list, CachedTexture? tex, SDL_FRect dst, uint colour, SDL_FlipMode flip)
+    {
+        ref var item = ref list.Add();
+        item.Texture = tex;
+        item.Dst = dst;
+        item.Colour = colour;
+        item.Flip = flip;
+        item.Clip = clips[^1];
+        if (item.Bounds.w <= 0) list.DropLast();
     }
 
     // Textures hold premultiplied pixels: the tint's colour is scaled by its alpha to match.
-    private static void SetMod(SDL_Texture* tex, Color c)
+    private static uint Premultiplied(Color c)
     {
         float a = Math.Clamp(c.A, 0, 1);
-        SDL_SetTextureColorMod(tex, ToByte(c.R * a), ToByte(c.G * a), ToByte(c.B * a));
-        SDL_SetTextureAlphaMod(tex, ToByte(a));
-    }
-
-    private void FillRect(Rect r, Color c)
-    {
-        SDL_SetRenderDrawColor(renderer, ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
-        var dst = new SDL_FRect { x = r.Left, y = CanvasMapping.Height - r.Top, w = r.Width, h = r.Height };
-        SDL_RenderFillRect(renderer, &dst);
+        return (uint)ToByte(c.R * a) << 24 | (uint)ToByte(c.G * a) << 16 | (uint)ToByte(c.B * a) << 8 | ToByte(a);
     }
 
     private void PushClip(Rect r)
     {
         int x0 = (int)MathF.Floor(r.Left), x1 = (int)MathF.Ceiling(r.Right);
         int y0 = (int)MathF.Floor(CanvasMapping.Height - r.Top), y1 = (int)MathF.Ceiling(CanvasMapping.Height - r.Bottom);
-        if (clips.Count > 0)
-        {
-            var outer = clips[^1];
-            x0 = Math.Max(x0, outer.x);
-            y0 = Math.Max(y0, outer.y);
-            x1 = Math.Min(x1, outer.x + outer.w);
-            y1 = Math.Min(y1, outer.y + outer.h);
-        }
-        var clip = new SDL_Rect { x = x0, y = y0, w = Math.Max(0, x1 - x0), h = Math.Max(0, y1 - y0) };
-        clips.Add(clip);
-        SDL_SetRenderClipRect(renderer, &clip);
+        clips.Add(Intersect(new SDL_Rect { x = x0, y = y0, w = Math.Max(0, x1 - x0), h = Math.Max(0, y1 - y0) }, clips[^1]));
     }
 
-    private void PopClip()
-    {
-        clips.RemoveAt(clips.Count - 1);
-        if (clips.Count == 0) { SDL_SetRenderClipRect(renderer, null); return; }
-        var clip = clips[^1];
-        SDL_SetRenderClipRect(renderer, &clip);
-    }
-
-    private Texture? SpriteTexture(Sprite sprite, bool greyed)
+    private CachedTexture? SpriteTexture(Sprite sprite, bool greyed)
     {
         var cache = greyed ? greyedSprites : sprites;
         if (cache.TryGetValue(sprite, out var tex)) return tex;
@@ -229,12 +412,12 @@ internal sealed unsafe class WidgetRenderer : IDisposable
             ReportOnce(sprite.Path, $"the picture {sprite.File} could not be read: {e.Message}");
         }
         if (raster is null) ReportOnce(sprite.Path, $"the picture {sprite.File} could not be decoded; it draws as a stand-in");
-        tex = raster is null ? StandInTexture(sprite, new Vec2(256, 256), greyed) : UploadAndDispose(raster);
+        tex = UploadAndDispose(raster);
         cache[sprite] = tex;
         return tex;
     }
 
-    private Texture? StandInTexture(Sprite sprite, Vec2 size, bool greyed)
+    private CachedTexture? StandInTexture(Sprite sprite, Vec2 size, bool greyed)
     {
         int w = Math.Clamp((int)MathF.Round(Math.Abs(size.X)), 0, maxTextureSize);
         int h = Math.Clamp((int)MathF.Round(Math.Abs(size.Y)), 0, maxTextureSize);
@@ -255,13 +438,13 @@ internal sealed unsafe class WidgetRenderer : IDisposable
         return tex;
     }
 
-    private Texture? UploadAndDispose(Raster? raster)
+    private CachedTexture? UploadAndDispose(Raster? raster)
     {
         if (raster is null) return null;
         using (raster) return Upload(raster);
     }
 
-    private Texture? Upload(Raster raster)
+    private CachedTexture? Upload(Raster raster)
     {
         var handle = SDL_CreateTexture(renderer, SDL_PIXELFORMAT_RGBA32, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, raster.Width, raster.Height);
         if (handle is null)
@@ -272,7 +455,7 @@ internal sealed unsafe class WidgetRenderer : IDisposable
         SDL_UpdateTexture(handle, null, raster.Bitmap.GetPixels(), raster.Bitmap.RowBytes);
         SDL_SetTextureBlendMode(handle, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED);
         SDL_SetTextureScaleMode(handle, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
-        return new Texture(handle, raster.Width, raster.Height, raster.OffsetX, raster.OffsetY) { LastUsed = now };
+        return new CachedTexture(handle, raster.Width, raster.Height, raster.OffsetX, raster.OffsetY, raster.Opaque) { LastUsed = now };
     }
 
     /// <summary>Drops the text and stand-in textures that have not been drawn for a while.</summary>
@@ -311,6 +494,8 @@ internal sealed unsafe class WidgetRenderer : IDisposable
         foreach (var t in texts.Values) t?.Destroy();
         foreach (var t in standIns.Values) t?.Destroy();
         dot?.Destroy();
+        if (canvas is not null) SDL_DestroyTexture(canvas);
+        canvas = null;
         sprites.Clear();
         greyedSprites.Clear();
         texts.Clear();
@@ -320,26 +505,4 @@ internal sealed unsafe class WidgetRenderer : IDisposable
     private readonly record struct TextKey(string Content, float FontSize, float BoxW, float BoxH, HAlign Align, VAlign VAlign, bool Bold);
 
     private readonly record struct StandInKey(string Path, bool Japanese, int W, int H, bool Greyed);
-
-    private sealed class Texture
-    {
-        private readonly nint handle;
-
-        public Texture(SDL_Texture* handle, int width, int height, float offsetX, float offsetY)
-        {
-            this.handle = (nint)handle;
-            Width = width;
-            Height = height;
-            OffsetX = offsetX;
-            OffsetY = offsetY;
-        }
-
-        public SDL_Texture* Handle => (SDL_Texture*)handle;
-        public int Width { get; }
-        public int Height { get; }
-        public float OffsetX { get; }
-        public float OffsetY { get; }
-        public double LastUsed { get; set; }
-        public void Destroy() => SDL_DestroyTexture(Handle);
-    }
 }

@@ -124,6 +124,9 @@ public sealed class StandInAdService : IRewardedAdService
         }
     }
 
+    /// <summary>The viewer leaves the advert before its end (a back key): the card closes, no reward follows.</summary>
+    public void Dismiss() => CloseCard();
+
     private void UpdateCountdown() =>
         countdown.Content = rewardGiven ? "Reward earned\n報酬獲得" : ((int)MathF.Ceiling(Math.Max(0, watchLeft))).ToString();
 

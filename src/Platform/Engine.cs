@@ -5,7 +5,8 @@ namespace Obrak.Platform;
 /// <summary>
 /// A screen's logic. The engine calls <see cref="Start"/> once when its scene has been built,
 /// <see cref="Update"/> every frame and <see cref="OnApplicationPause"/> when the game goes to the
-/// background (true) or comes back (false). Public parameterless methods can be invoked by name.
+/// background (true) or comes back (false), and <see cref="OnApplicationQuit"/> when the game closes.
+/// Public parameterless methods can be invoked by name.
 /// </summary>
 public abstract class Controller
 {
@@ -14,6 +15,9 @@ public abstract class Controller
     public virtual void Start() { }
     public virtual void Update(float dt) { }
     public virtual void OnApplicationPause(bool pause) { }
+
+    /// <summary>The game is closing (its window closed or a termination signal), after the pause steps.</summary>
+    public virtual void OnApplicationQuit() { }
 
     /// <summary>Runs the public handler of that name; an unknown name logs a warning and does nothing.</summary>
     public bool Invoke(string handlerName)
@@ -94,9 +98,16 @@ public sealed class Engine
 {
     public const float MaxFrameTime = 1f / 3f;
 
+    /// <summary>
+    /// A frame further than this from the one before (the machine slept with the window open, a
+    /// debugger held the game) counts as a trip to the background and back.
+    /// </summary>
+    public const double BackgroundGapSeconds = 5;
+
     private readonly Dictionary<string, Func<Scene>> factories = new(StringComparer.Ordinal);
     private string? pendingScene;
     private bool resumed;
+    private DateTime? lastFrameClock;
 
     public Engine() => Input = new Input(this);
 
@@ -135,6 +146,18 @@ public sealed class Engine
             App.Notifications.Tick(App.Clock.LocalNow);
             return;
         }
+        // The frame time runs on the host's steady clock, which stands still while the machine sleeps;
+        // the wall clock does not, so either of them may show the gap.
+        var clock = App.Clock.UtcNow;
+        double since = lastFrameClock is { } last ? Math.Max(dt, (clock - last).TotalSeconds) : dt;
+        lastFrameClock = clock;
+        if (since > BackgroundGapSeconds)
+        {
+            Pause(true);
+            Pause(false);
+            App.Log.Info($"a frame came {since:0.0} s after the one before: the game went to the background and came back");
+            lastFrameClock = clock;
+        }
         if (resumed) { dt = 0; resumed = false; }
         dt = Math.Clamp(dt, 0, MaxFrameTime);
         FrameCount++;
@@ -159,14 +182,23 @@ public sealed class Engine
         if (Scene is null || InBackground == toBackground) return;
         InBackground = toBackground;
         foreach (var c in Scene.Controllers) c.OnApplicationPause(toBackground);
-        if (!toBackground) resumed = true;
+        if (!toBackground)
+        {
+            resumed = true;
+            lastFrameClock = null;   // the time away is the resume's to count, not a gap
+        }
     }
 
-    /// <summary>The window was closed: the pause steps run, then the game quits.</summary>
+    /// <summary>The window was closed: the pause steps run (unless the game is already away), then the quit steps, then the game quits.</summary>
     public void Close()
     {
-        if (Scene is not null && !InBackground)
-            foreach (var c in Scene.Controllers) c.OnApplicationPause(true);
+        if (Quit) return;
+        if (Scene is not null)
+        {
+            if (!InBackground)
+                foreach (var c in Scene.Controllers) c.OnApplicationPause(true);
+            foreach (var c in Scene.Controllers) c.OnApplicationQuit();
+        }
         Quit = true;
     }
 
@@ -174,11 +206,7 @@ public sealed class Engine
     public bool OverlayShown => App.Ads.Overlay is { Active: true };
 
     /// <summary>Every widget to draw, back to front: the scene, then the services' overlays.</summary>
-    public IEnumerable<Widget> Layers()
-    {
-        if (Scene is not null) yield return Scene.Root;
-        if (App.Ads.Overlay is { Active: true } o) yield return o;
-    }
+    public LayerSet Layers() => new(Scene?.Root, App.Ads.Overlay is { Active: true } o ? o : null);
 
     private void Replace(string name)
     {
@@ -194,5 +222,38 @@ public sealed class Engine
         if (w is ParticleEffect p && p.Particles.Count > 0) p.Step(dt);
         var children = w.Children;
         for (int i = 0; i < children.Count; i++) StepParticles(children[i], dt);
+    }
+}
+
+/// <summary>The engine's layers, back to front, walked by foreach without allocating: the scene's root, then an overlay.</summary>
+public readonly struct LayerSet(Widget? scene, Widget? overlay) : IEnumerable<Widget>
+{
+    public Enumerator GetEnumerator() => new(scene, overlay);
+
+    IEnumerator<Widget> IEnumerable<Widget>.GetEnumerator()
+    {
+        if (scene is not null) yield return scene;
+        if (overlay is not null) yield return overlay;
+    }
+
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => ((IEnumerable<Widget>)this).GetEnumerator();
+
+    public struct Enumerator(Widget? scene, Widget? overlay)
+    {
+        private int at = -1;
+
+        public Widget Current { get; private set; } = null!;
+
+        public bool MoveNext()
+        {
+            while (++at < 2)
+            {
+                var next = at == 0 ? scene : overlay;
+                if (next is null) continue;
+                Current = next;
+                return true;
+            }
+            return false;
+        }
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Obrak.Platform;
 
@@ -16,6 +17,7 @@ public sealed class PrefsStore
 
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
+    private readonly List<string> unreadable = new();
 
     /// <summary>A store kept in memory only.</summary>
     public PrefsStore() { }
@@ -25,8 +27,14 @@ public sealed class PrefsStore
     /// <summary>The file behind the store, or null for one in memory.</summary>
     public string? FilePath { get; }
 
-    /// <summary>Where a damaged file was put aside at open, if it was.</summary>
+    /// <summary>Where the file, or a copy of it, was put aside at open, if it was.</summary>
     public string? SetAsidePath { get; private set; }
+
+    /// <summary>True when the file could not be read at all: it was put aside and the store started empty.</summary>
+    public bool StartedAnew { get; private set; }
+
+    /// <summary>The keys of the entries that could not be read at open (they read as their defaults), in file order.</summary>
+    public IReadOnlyList<string> UnreadableKeys => unreadable;
 
     /// <summary>Hook for tests: runs after the temporary file is written and before the rename.</summary>
     internal Action? BeforeRename { get; set; }
@@ -34,17 +42,25 @@ public sealed class PrefsStore
     public IReadOnlyDictionary<string, int> Ints => ints;
     public IReadOnlyDictionary<string, float> Floats => floats;
 
+    /// <summary>A real save is about 10 KB; a file larger than this is not a save the game wrote.</summary>
+    public const long MaxFileBytes = 1 << 20;
+
     /// <summary>
-    /// Opens the store in a folder. A file that cannot be read is renamed aside
-    /// (prefs.json.damaged-UTC time), reported, and the store starts empty.
+    /// Opens the store in a folder. A file that cannot be read at all (not JSON, not valid text, over
+    /// <see cref="MaxFileBytes"/>) is renamed aside (prefs.json.damaged-UTC time), reported, and the
+    /// store starts empty. Single entries are read leniently; an entry that still cannot be read is left
+    /// out, so its key reads as the default, and a copy of the file is kept under the same name.
     /// </summary>
     public static PrefsStore Open(string folder, Log log, DateTime utcNow)
     {
         Directory.CreateDirectory(folder);
         var store = new PrefsStore(Path.Combine(folder, FileName));
         if (!File.Exists(store.FilePath)) return store;
+        string aside = $"{store.FilePath}.damaged-{utcNow:yyyyMMddTHHmmssZ}";
         try
         {
+            long length = new FileInfo(store.FilePath!).Length;
+            if (length > MaxFileBytes) throw new InvalidDataException($"it is {length} bytes long, more than a saved game can be");
             store.Parse(File.ReadAllBytes(store.FilePath!));
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidDataException or DecoderFallbackException
@@ -52,19 +68,32 @@ public sealed class PrefsStore
         {
             store.ints.Clear();
             store.floats.Clear();
-            string aside = $"{store.FilePath}.damaged-{utcNow:yyyyMMddTHHmmssZ}";
-            try
-            {
-                File.Move(store.FilePath!, aside, overwrite: true);
-                store.SetAsidePath = aside;
-                log.Error($"the saved game {store.FilePath} could not be read ({e.Message}); it was kept as {aside} and a new game starts");
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                log.Error($"the saved game {store.FilePath} could not be read ({e.Message}) nor set aside ({moveError.Message}); a new game starts");
-            }
+            store.unreadable.Clear();
+            store.StartedAnew = true;
+            store.KeepAside(log, aside, move: true, $"the saved game {store.FilePath} could not be read ({e.Message})");
+            return store;
         }
+
+        if (store.unreadable.Count > 0)
+            store.KeepAside(log, aside, move: false,
+                $"some entries of the saved game {store.FilePath} could not be read and take their defaults: {string.Join(", ", store.unreadable)}");
         return store;
+    }
+
+    // Moves the file aside (it cannot be read at all) or copies it (some entries could not be read), and says so.
+    private void KeepAside(Log log, string aside, bool move, string fault)
+    {
+        try
+        {
+            if (move) File.Move(FilePath!, aside, overwrite: true);
+            else File.Copy(FilePath!, aside, overwrite: true);
+            SetAsidePath = aside;
+            log.Error(move ? $"{fault}; it was kept as {aside} and a new game starts" : $"{fault}; a copy of the file was kept as {aside}");
+        }
+        catch (Exception keepError) when (keepError is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"{fault}; it could not be kept aside ({keepError.Message}){(move ? "; a new game starts" : "")}");
+        }
     }
 
     public int GetInt(string key, int defaultValue = 0) => ints.TryGetValue(key, out var v) ? v : defaultValue;
@@ -138,17 +167,18 @@ public sealed class PrefsStore
     {
         // A text editor may have put a byte-order mark in front.
         ReadOnlyMemory<byte> json = bytes.AsSpan().StartsWith(new byte[] { 0xEF, 0xBB, 0xBF }) ? bytes.AsMemory(3) : bytes;
+        if (!Utf8.IsValid(json.Span)) throw new InvalidDataException("the file is not valid UTF-8 text");
         using var doc = JsonDocument.Parse(json);
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("the file is not a JSON object");
+        CheckText(root);
         if (root.TryGetProperty("int", out var i))
         {
             if (i.ValueKind != JsonValueKind.Object) throw new InvalidDataException("\"int\" is not an object");
             foreach (var p in i.EnumerateObject())
             {
-                if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out int v))
-                    throw new InvalidDataException($"\"{p.Name}\" is not a 32-bit integer");
-                ints[p.Name] = v;
+                if (ReadInt(p.Value) is int v) ints[p.Name] = v;
+                else Unreadable(p.Name);
             }
         }
         if (root.TryGetProperty("float", out var f))
@@ -156,14 +186,76 @@ public sealed class PrefsStore
             if (f.ValueKind != JsonValueKind.Object) throw new InvalidDataException("\"float\" is not an object");
             foreach (var p in f.EnumerateObject())
             {
-                float v = p.Value.ValueKind switch
-                {
-                    JsonValueKind.Number => p.Value.GetSingle(),
-                    JsonValueKind.String => float.Parse(p.Value.GetString()!, NumberStyles.Float, CultureInfo.InvariantCulture),
-                    _ => throw new InvalidDataException($"\"{p.Name}\" is not a number"),
-                };
-                floats[p.Name] = v;
+                if (ReadFloat(p.Value) is float v) floats[p.Name] = v;
+                else Unreadable(p.Name);
             }
         }
     }
+
+    private void Unreadable(string key)
+    {
+        if (!unreadable.Contains(key)) unreadable.Add(key);
+    }
+
+    // Every name and string of the file must be text: an escape that stands for half a character
+    // (a lone surrogate) makes the file as unreadable as a byte that is not UTF-8.
+    private static void CheckText(JsonElement e)
+    {
+        try
+        {
+            switch (e.ValueKind)
+            {
+                case JsonValueKind.Object:
+                    foreach (var p in e.EnumerateObject())
+                    {
+                        _ = p.Name;
+                        CheckText(p.Value);
+                    }
+                    break;
+                case JsonValueKind.Array:
+                    foreach (var item in e.EnumerateArray()) CheckText(item);
+                    break;
+                case JsonValueKind.String:
+                    _ = e.GetString();
+                    break;
+            }
+        }
+        catch (InvalidOperationException text)
+        {
+            throw new InvalidDataException($"the file holds a name or a string that is not text: {text.Message}");
+        }
+    }
+
+    private static readonly decimal LowestInt = int.MinValue, PastHighestBits = 4294967296m, PastHighestInt = 2147483648m;
+
+    /// <summary>
+    /// An int entry: an integral number in any JSON form (2, 2.0, 1e2) or a string holding one. A value
+    /// from 2^31 to 2^32 - 1 is the half of a 64-bit count written unsigned: it takes its 32-bit pattern.
+    /// </summary>
+    private static int? ReadInt(JsonElement v)
+    {
+        decimal d;
+        switch (v.ValueKind)
+        {
+            case JsonValueKind.Number:
+                if (v.TryGetInt32(out int plain)) return plain;
+                if (!v.TryGetDecimal(out d)) return null;
+                break;
+            case JsonValueKind.String:
+                if (!decimal.TryParse(v.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out d)) return null;
+                break;
+            default:
+                return null;
+        }
+        if (d != decimal.Truncate(d) || d < LowestInt || d >= PastHighestBits) return null;
+        return d < PastHighestInt ? (int)d : unchecked((int)(uint)d);
+    }
+
+    /// <summary>A float entry: a number, or a string holding one (the file writes NaN and the infinities so).</summary>
+    private static float? ReadFloat(JsonElement v) => v.ValueKind switch
+    {
+        JsonValueKind.Number => v.TryGetSingle(out float f) ? f : v.TryGetDouble(out double d) ? (float)d : null,
+        JsonValueKind.String => float.TryParse(v.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float s) ? s : null,
+        _ => null,
+    };
 }

@@ -125,4 +125,72 @@ public class GamePauseTests : HubTest
         Assert.Equal(GameScenes.Title, Host.Scene.Name);
         Assert.Equal(2, Host.Store.GetInt("Stage", -1));   // the pause's save, nothing after it
     }
+
+    /// <summary>Plays frames of 1/60 s, each of which must leave the game's clock at or behind the wall clock.</summary>
+    private void PlayBehindTheWallClock(float seconds)
+    {
+        for (float t = 0; t < seconds; t += HeadlessHost.FrameTime)
+        {
+            Host.Step();
+            Assert.True(g_system_systemTimer <= LoadControll.NowSeconds(),
+                $"the clock {g_system_systemTimer} is ahead of the wall clock {LoadControll.NowExact():0.000}");
+        }
+    }
+
+    [Fact]
+    public void TheResumeRealignsTheClocksSecondWithTheWallClockSoTheClockIsNeverAhead()
+    {
+        Clock.Advance(TimeSpan.FromSeconds(0.055));
+        StartGame(stage: 1);
+        g_system_systemTimer = LoadControll.NowSeconds();   // as the loading scene leaves it
+        PlayBehindTheWallClock(0.8f);                        // most of a second gathered toward the next
+        Host.Minimise();
+        Clock.Advance(TimeSpan.FromSeconds(10.25));          // back at a tenth into a second
+        Host.Restore();
+        Assert.Equal(LoadControll.NowSeconds(), g_system_systemTimer);
+        PlayBehindTheWallClock(3);
+        Assert.Equal(LoadControll.NowSeconds(), g_system_systemTimer);   // and it keeps the wall clock's time
+
+        // A second short trip away, then the title and Start within the same second: no clock moved back.
+        Host.Minimise();
+        Clock.Advance(TimeSpan.FromSeconds(0.3));
+        Host.Restore();
+        PlayBehindTheWallClock(0.2f);
+        Assert.Equal(GameScenes.Game, Host.Scene.Name);
+        ulong second = LoadControll.NowSeconds();
+        Host.Click("TitleButton");
+        Host.Click("StartButton");
+        Assert.Equal(second, LoadControll.NowSeconds());
+        Assert.Equal(Widget.Hidden, Host.FindWidget<Panel>("InfoPanel").LocalPosition);
+        Host.Step();
+        Assert.Equal(GameScenes.Game, Host.Scene.Name);
+    }
+
+    [Fact]
+    public void AFrameLongAfterTheOneBeforeIsATripToTheBackgroundThatSavesAndCatchesUp()
+    {
+        var store = new PrefsStore();
+        g_info_gameStage = 2;
+        Host = NewHost(store).Start(GameScenes.Game);
+        g_info_monsterLv[0] = 100;
+        g_info_monsterRank[0] = 1;
+        g_info_attackCnt = MamonoControll.CalcTotalAttackValue(true);
+        g_info_castleHp = 1_000_000;
+        g_system_systemTimer = LoadControll.NowSeconds();
+        Host.Step();
+        ulong power = g_info_maryokuCnt;
+
+        Host.Step(8);   // the game was held for 8 s, the wall clock moved on with it
+        Assert.Equal(2, store.GetInt("Stage", -1));   // the pause saved
+        Assert.Equal(power + 8 * 100, g_info_maryokuCnt);
+        Assert.Equal(LoadControll.NowSeconds(), g_system_systemTimer);
+        Assert.Empty(Host.Notifications.Pending);     // the resume cleared what the pause scheduled
+
+        // The machine slept: the frame time knows nothing of it, the wall clock does.
+        power = g_info_maryokuCnt;
+        Clock.Advance(TimeSpan.FromMinutes(30));
+        Host.Step();
+        Assert.Equal(power + 1800 * 100, g_info_maryokuCnt);
+        Assert.Equal(1.0f, Hub.ShinkoObject.AdEndTimer);
+    }
 }

@@ -112,6 +112,13 @@ public class LoadingTests : GameTest
         ulong income = ulong.MaxValue - 150;
         LoadControll.CatchUp(3, ref income);
         Assert.Equal(ulong.MaxValue, income);
+
+        // And what was earned away is added to the magic power in the same way.
+        g_info_maryokuCnt = ulong.MaxValue - 50;
+        g_system_systemTimer = Now - 10;
+        Load();
+        Assert.Equal(1000UL, g_info_getMaryokuCnt);
+        Assert.Equal(ulong.MaxValue, g_info_maryokuCnt);
     }
 
     [Fact]

@@ -10,73 +10,14 @@ namespace Obrak.Tests;
 /// </summary>
 public class PictureWordsTests : GameTest
 {
-    /// <summary>
-    /// Plays through the three scenes in one language: the title, the loading, every screen of the
-    /// game (the invasion in every country, the army at every rank), the item book, the settings and
-    /// the dialogs, and gathers every picture path that was loaded or shown by any image, hidden or not.
-    /// </summary>
+    /// <summary>Every picture path that was loaded or shown by any image, hidden or not, in a play of every scene in one language.</summary>
     private HashSet<string> PicturesOfAPlay(int language)
     {
         var store = new PrefsStore();
         store.SetInt("Language", language);
         store.SetInt("Stage", STAGE_OPENING_DONE);
-        var host = NewHost(store).Start(GameScenes.Title);
         var shown = new HashSet<string>(StringComparer.Ordinal);
-        void Look()
-        {
-            foreach (var layer in host.Engine.Layers())
-                layer.Visit(w => { if (w is Image { Sprite: { } s }) shown.Add(s.Path); });
-        }
-
-        Look();
-        host.Click("LanguageButton");
-        Look();
-        host.Click("LanguageCloseButton");
-        host.Click("StartButton");
-        Assert.Equal(GameScenes.Load, host.Scene.Name);
-        Look();
-        host.Step();
-        Assert.Equal(GameScenes.Game, host.Scene.Name);
-
-        var gc = host.Scene.Get<GameControll>();
-        void Visit(Action open)
-        {
-            open();
-            host.Run(0.5f);
-            Look();
-        }
-        Look();
-        for (int rank = 1; rank <= 4; rank++)
-        {
-            for (int k = 0; k < MONSTER_KIND_NUM; k++)
-            {
-                g_info_monsterRank[k] = rank;
-                g_info_monsterLv[k] = 50 * rank;
-            }
-            Visit(gc.ButtonObrak);
-            Visit(gc.ButtonMamono);
-            Visit(gc.ButtonShinko);
-            Visit(gc.ButtonKenkyu);
-            Visit(gc.ButtonOshioki);
-            Visit(gc.ButtonShop);
-        }
-        foreach (int stage in new[] { 1, 3, 5, 7, 9, STAGE_ENDLESS })
-        {
-            g_info_gameStage = stage;
-            Visit(gc.ButtonObrak);
-            Visit(gc.ButtonShinko);
-        }
-        Visit(gc.ButtonItem);
-        Visit(host.Scene.Get<ItemControll>().ButtonClose);
-        Visit(gc.ButtonSettei);
-        Visit(host.Scene.Get<SetteiControll>().ButtonClose);
-        Visit(() => gc.DispInfoPanel(GameControll.INFO_KIND_QUESTION, 1, "?", "", ""));
-        Visit(gc.NoInfoPanel);
-        Visit(gc.DispLoginPanel);
-        Visit(gc.CloseLoginPanel);
-        Visit(gc.ButtonTitle);
-        Assert.Equal(GameScenes.Title, host.Scene.Name);
-
+        EveryScenePlay.Play(NewHost(store), img => shown.Add(img.Sprite!.Path));
         shown.UnionWith(App.Assets.LoadedSpritePaths);
         return shown;
     }

@@ -165,6 +165,37 @@ public class SceneManagerTests
     {
         public override void Update(float dt) => seen.Add(dt);
     }
+
+    // A frame's time, how far the wall clock moved besides it, and what the scene saw of that frame.
+    [Theory]
+    [InlineData(5f, 0, "step 0.333")]                                    // long, but not away
+    [InlineData(5.5f, 0, "away, back, step 0")]                          // held by a debugger
+    [InlineData(1f / 60, 3600, "away, back, step 0")]                    // asleep: only the wall clock moved
+    [InlineData(1f / 60, 4.9, "step 0.017")]
+    [InlineData(1f / 60, -3600, "step 0.017")]                           // a clock set back is the resume's to judge
+    public void AFrameMoreThanFiveSecondsAfterTheOneBeforeIsATripToTheBackgroundAndBack(float dt, double wallMovedBesides, string seen)
+    {
+        var events = new List<string>();
+        var clock = new ManualClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+        var host = new HeadlessHost(e => e.Register("S", () =>
+        {
+            var s = new Scene("S");
+            s.Add(new PauseRecorder(events));
+            return s;
+        }), clock);
+        host.Start("S");
+        host.Step();
+        events.Clear();
+        clock.Advance(TimeSpan.FromSeconds(wallMovedBesides));
+        host.Step(dt);
+        Assert.Equal(seen, string.Join(", ", events));
+    }
+
+    private sealed class PauseRecorder(List<string> events) : Controller
+    {
+        public override void Update(float dt) => events.Add($"step {dt.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture)}");
+        public override void OnApplicationPause(bool pause) => events.Add(pause ? "away" : "back");
+    }
 }
 
 public class ScrollViewTests

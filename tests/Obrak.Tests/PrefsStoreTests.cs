@@ -80,29 +80,88 @@ public class PrefsStoreTests : GameTest, IDisposable
         Assert.Equal(3, store.GetInt("Stage"));
     }
 
-    public static TheoryData<string> DamagedFiles => new()
+    public enum Aside { None, Moved, Copied }
+
+    private static byte[] Bytes(string ascii) => System.Text.Encoding.UTF8.GetBytes(ascii);
+
+    private static byte[] Cat(params object[] parts) =>
+        parts.SelectMany(p => p is string t ? Bytes(t) : (byte[])p).ToArray();
+
+    /// <summary>A file whose "Stage" entry is written as given, beside a sound "Jewel".</summary>
+    private static byte[] StageAs(string json) => Bytes($"{{\"int\": {{\"Stage\": {json}, \"Jewel\": 5}}, \"float\": {{\"Skill1Timer\": 2.5}}}}");
+
+    private const int Missing = -99;
+
+    // What "Stage" reads as (Missing: its default), and what is kept beside the file.
+    public static TheoryData<string, byte[], int, Aside> MalformedFiles => new()
     {
-        "",
-        "[1, 2]",
-        "{\"int\": [1]}",
-        "{\"int\": {\"Stage\": \"two\"}}",
-        "{\"int\": {\"Stage\": 2.5}}",
-        "{\"int\": {\"Stage\": 99999999999}}",
-        "{\"float\": {\"Skill1Timer\": true}}",
-        "{\"float\": {\"Skill1Timer\": \"soon\"}}",
-        "\u00ff\u00fe{garbage",
+        // An int written in another form of the same integral number.
+        { "plain", StageAs("3"), 3, Aside.None },
+        { "with a fraction of 0", StageAs("2.0"), 2, Aside.None },
+        { "with an exponent", StageAs("1e2"), 100, Aside.None },
+        { "negative zero", StageAs("-0.0"), 0, Aside.None },
+        { "a numeric string", StageAs("\"7\""), 7, Aside.None },
+        { "a string with an exponent", StageAs("\" 4E1 \""), 40, Aside.None },
+        { "an unsigned low half", StageAs("3000000000"), unchecked((int)3000000000u), Aside.None },
+        { "the largest unsigned half", StageAs("4294967295"), -1, Aside.None },
+        // Entries that cannot be read take their key's default; the rest of the file is kept.
+        { "a fraction", StageAs("2.5"), Missing, Aside.Copied },
+        { "past 32 bits", StageAs("4294967296"), Missing, Aside.Copied },
+        { "below the smallest int", StageAs("-2147483649"), Missing, Aside.Copied },
+        { "far too large", StageAs("1e400"), Missing, Aside.Copied },
+        { "null", StageAs("null"), Missing, Aside.Copied },
+        { "true", StageAs("true"), Missing, Aside.Copied },
+        { "a word", StageAs("\"two\""), Missing, Aside.Copied },
+        { "an object", StageAs("{\"a\": 1}"), Missing, Aside.Copied },
+        { "a list", StageAs("[2]"), Missing, Aside.Copied },
+        { "a float entry that is a word", Bytes("{\"int\": {\"Stage\": 3}, \"float\": {\"Skill1Timer\": \"soon\"}}"), 3, Aside.Copied },
+        { "a float entry that is null", Bytes("{\"int\": {\"Stage\": 3}, \"float\": {\"Skill1Timer\": null}}"), 3, Aside.Copied },
+        // Files that cannot be read at all are moved aside and the game starts anew.
+        { "empty", Bytes(""), Missing, Aside.Moved },
+        { "a list at the top", Bytes("[1, 2]"), Missing, Aside.Moved },
+        { "ints that are not an object", Bytes("{\"int\": [1]}"), Missing, Aside.Moved },
+        { "not JSON", Bytes("\u00ff\u00fe{garbage"), Missing, Aside.Moved },
+        { "a key that is not UTF-8", Cat("{\"int\": {\"Sta", new byte[] { 0xff }, "ge\": 3}}"), Missing, Aside.Moved },
+        { "a string that is not UTF-8", Cat("{\"int\": {\"Stage\": \"3", new byte[] { 0xc3 }, "\"}}"), Missing, Aside.Moved },
+        { "a lone surrogate in a key", Bytes("{\"int\": {\"Stage\\ud800\": 3}}"), Missing, Aside.Moved },
+        { "a lone surrogate in a string", Bytes("{\"int\": {\"Stage\": \"\\udc00\"}}"), Missing, Aside.Moved },
+        { "a lone surrogate elsewhere", Bytes("{\"note\": [\"\\ud83d\"], \"int\": {\"Stage\": 3}}"), Missing, Aside.Moved },
+        { "over 1 MiB", Bytes("{\"int\": {\"Stage\": 3}, \"pad\": \"" + new string('x', (int)PrefsStore.MaxFileBytes) + "\"}"), Missing, Aside.Moved },
     };
 
     [Theory]
-    [MemberData(nameof(DamagedFiles))]
-    public void AnUnreadableFileIsSetAsideAndTheStoreStartsEmpty(string content)
+    [MemberData(nameof(MalformedFiles))]
+    public void AMalformedFileReadsWhatCanBeReadAndKeepsTheRestAside(string form, byte[] content, int stage, Aside aside)
     {
-        File.WriteAllText(folder.File(PrefsStore.FileName), content);
+        string file = folder.File(PrefsStore.FileName);
+        File.WriteAllBytes(file, content);
         var store = Open();
-        Assert.NotNull(store.SetAsidePath);
-        Assert.Empty(store.Ints);
-        Assert.Empty(store.Floats);
-        Assert.False(File.Exists(folder.File(PrefsStore.FileName)));
+
+        Assert.True(stage == store.GetInt("Stage", Missing), $"{form}: Stage read as {store.GetInt("Stage", Missing)}");
+        string kept = folder.File("prefs.json.damaged-20260601T030000Z");
+        Assert.Equal(aside == Aside.None ? null : kept, store.SetAsidePath);
+        Assert.Equal(aside == Aside.Moved, store.StartedAnew);
+        Assert.Equal(aside != Aside.Moved, File.Exists(file));
+        if (aside != Aside.None) Assert.Equal(content, File.ReadAllBytes(kept));
+        switch (aside)
+        {
+            case Aside.Moved:
+                Assert.Empty(store.Ints);
+                Assert.Empty(store.Floats);
+                break;
+            case Aside.Copied:
+                // The sound entries are read; the log names the keys that took their defaults.
+                string key = stage == Missing ? "Stage" : "Skill1Timer";
+                Assert.Equal([key], store.UnreadableKeys);
+                Assert.Contains(log.Lines, l => l.Contains("error") && l.Contains("defaults: " + key + ";") && l.Contains(kept));
+                if (stage == Missing) Assert.Equal((5, 2.5f), (store.GetInt("Jewel"), store.GetFloat("Skill1Timer")));
+                break;
+            default:
+                Assert.Empty(store.UnreadableKeys);
+                Assert.Equal((5, 2.5f), (store.GetInt("Jewel"), store.GetFloat("Skill1Timer")));
+                Assert.Single(Directory.GetFiles(folder.Path));
+                break;
+        }
     }
 
     [Fact]

@@ -124,4 +124,61 @@ public class TitleSceneTests : GameTest
         Assert.Equal("Image/title/title3", host.SpriteOf("TitleImage"));
         Assert.False(store.HasKey("Language"));
     }
+
+    [Fact]
+    public void ClosingTheWindowOnTheTitleSavesAsEndDoesAndDuringTheLoadingSceneSavesNothing()
+    {
+        var store = new PrefsStore();
+        store.SetInt("Stage", 4);
+        var host = NewHost(store).Start(GameScenes.Title);
+        host.Click("LanguageButton");
+        host.Click("LanguageJapaneseButton");
+        host.Click("LanguageCloseButton");
+        host.Close();
+        Assert.Equal(294, store.Ints.Count + store.Floats.Count);
+        Assert.Equal((2, 4), (store.GetInt("Language"), store.GetInt("Stage")));
+
+        // Start, and a close while the loading scene stops on a clock later than now: nothing is written.
+        host = NewHost(store).Start(GameScenes.Title);
+        g_system_systemTimer = LoadControll.NowSeconds() + 3600;
+        g_info_gameStage = 5;
+        host.Click("StartButton");
+        Assert.Equal(GameScenes.Load, host.Scene.Name);
+        host.Close();
+        Assert.True(host.Engine.Quit);
+        Assert.Equal(4, store.GetInt("Stage"));
+    }
+
+    public static TheoryData<string, int, string> SetAsideFiles => new()
+    {
+        { "{\"int\": {\"Language\": 1, \"Stage\": 3}}", LANGUAGE_ENGLISH, "" },
+        { "{\"int\": ", LANGUAGE_ENGLISH, "The saved game could not be read. It was kept as {0} and a new game starts." },
+        { "{\"int\": ", LANGUAGE_JAPANESE, "セーブデータを読み込めなかったため {0} に保管し、新しいゲームを始めます。" },
+        { "{\"int\": {\"Language\": 1, \"Stage\": null}}", LANGUAGE_ENGLISH, "Part of the saved game could not be read. A copy was kept as {0}." },
+        { "{\"int\": {\"Language\": 2, \"Stage\": null}}", LANGUAGE_JAPANESE, "セーブデータの一部を読み込めなかったため、写しを {0} に保管しました。" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SetAsideFiles))]
+    public void TheFirstTitleSaysInOneLineWhereASaveThatCouldNotBeReadWasKept(string content, int language, string line)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File(PrefsStore.FileName), content);
+        var store = PrefsStore.Open(folder.Path, new Log(null), Clock.UtcNow);
+        var host = NewHost(store, deviceLanguage: language == LANGUAGE_JAPANESE ? "ja_JP.UTF-8" : "C").Start(GameScenes.Title);
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        string kept = store.SetAsidePath?.StartsWith(home + "/") == true ? "~" + store.SetAsidePath[home.Length..] : store.SetAsidePath ?? "";
+        Assert.Equal(string.Format(line, kept), host.TextOf("SaveNoticeText"));
+        if (line.Length > 0) Assert.EndsWith("prefs.json.damaged-20260601T030000Z", store.SetAsidePath);
+
+        // It follows the language chosen on the title, and a later title no longer says it.
+        host.Click("LanguageButton");
+        host.Click(language == LANGUAGE_JAPANESE ? "LanguageEnglishButton" : "LanguageJapaneseButton");
+        host.Click("LanguageCloseButton");
+        Assert.Equal(line.Length > 0, host.TextOf("SaveNoticeText").Length > 0);
+        Assert.NotEqual(line.Length > 0, host.TextOf("SaveNoticeText") == string.Format(line, kept));
+        host.Engine.LoadScene(GameScenes.Title);
+        host.Step();
+        Assert.Equal("", host.TextOf("SaveNoticeText"));
+    }
 }

@@ -357,6 +357,18 @@ public sealed unsafe class DrawingTests : IDisposable
         for (int i = 3; i < 63; i++) Draw(i / 60.0);
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 60;
         Assert.True(perFrame < 256, $"{perFrame} bytes a frame");
+
+        // The window's way: the dots move, so each frame compares, finds where and draws that again.
+        burst.Play();
+        for (int i = 63; i < 66; i++) widgets.DrawChanges(engine, i / 60.0, everything: false);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 66; i < 96; i++)
+        {
+            engine.Frame(1 / 60f, Array.Empty<PointerEvent>());
+            Assert.True(widgets.DrawChanges(engine, i / 60.0, everything: false));
+        }
+        perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 30;
+        Assert.True(perFrame < 256, $"{perFrame} bytes a frame drawn where it changed");
     }
 
     [Fact]
@@ -374,5 +386,132 @@ public sealed unsafe class DrawingTests : IDisposable
                 if (p.R > 128 && p.B > 128 && p.G < 100) magenta++;
             }
         Assert.True(magenta > 20, $"only {magenta} dot pixels");
+    }
+
+    // The window's way of drawing: only where the frame changed, over what the last frame left.
+    private bool DrawChanges(double time, bool everything = false)
+    {
+        bool drawn = widgets.DrawChanges(engine, time, everything);
+        SDL_RenderPresent(renderer);
+        return drawn;
+    }
+
+    /// <summary>The surface against the same frame drawn whole by a renderer of its own: pixels that differ.</summary>
+    private int PixelsUnlikeAWholeDrawing(double time)
+    {
+        var wholeSurface = SDL_CreateSurface(CanvasMapping.Width, CanvasMapping.Height, SDL_PIXELFORMAT_RGBA32);
+        var wholeRenderer = SDL_CreateSoftwareRenderer(wholeSurface);
+        try
+        {
+            using (var whole = new WidgetRenderer(wholeRenderer, painter, new Log(null)))
+            {
+                whole.Draw(engine, time);
+                SDL_RenderPresent(wholeRenderer);
+            }
+            int unlike = 0;
+            for (int y = 0; y < CanvasMapping.Height; y++)
+            {
+                var a = new ReadOnlySpan<byte>((byte*)surface->pixels + y * surface->pitch, CanvasMapping.Width * 4);
+                var b = new ReadOnlySpan<byte>((byte*)wholeSurface->pixels + y * wholeSurface->pitch, CanvasMapping.Width * 4);
+                for (int x = 0; x < a.Length; x += 4)
+                    if (Math.Abs(a[x] - b[x]) > 2 || Math.Abs(a[x + 1] - b[x + 1]) > 2 || Math.Abs(a[x + 2] - b[x + 2]) > 2) unlike++;
+            }
+            return unlike;
+        }
+        finally
+        {
+            SDL_DestroyRenderer(wholeRenderer);
+            SDL_DestroySurface(wholeSurface);
+        }
+    }
+
+    /// <summary>Overlapping widgets of every kind, for the changes below.</summary>
+    private sealed record Overlapping(Panel Panel, Image Picture, Image StandIn, Text Label, Image Beneath, Button Button, ScrollView View, ParticleEffect Burst, Widget Group);
+
+    private Overlapping ShowOverlapping()
+    {
+        App.Assets.StandIns.Add("Image/t/figure", "Figure", "姿", PictureKind.Meaning);
+        var group = scene.Root.Add(new Widget("Group", -100, 200));
+        var panel = group.Add(new Panel("Panel", 0, 0, 500, 300) { Background = new Color(0.2f, 0.6f, 0.3f, 0.7f) });
+        var picture = group.Add(new Image("Picture", 150, 50, 300, 300, App.Assets.LoadSprite("Image/t/halves")) { Color = new Color(1, 1, 1, 0.8f) });
+        var standIn = scene.Root.Add(new Image("StandIn", 250, -150, 300, 200, App.Assets.LoadSprite("Image/t/figure")));
+        var label = scene.Root.Add(new Text("Label", 0, 250, 600, 120, "Start", 70) { Color = new Color(1, 1, 0) });
+        var beneath = scene.Root.Add(new Image("Beneath", -200, -200, 100, 60, App.Assets.LoadSprite("Image/t/halves")));
+        var button = scene.Root.Add(new Button("Button", -200, -200, 300, 150) { Color = new Color(0.8f, 0.2f, 0.2f) });
+        var view = scene.Root.Add(new ScrollView("View", 0, -600, 600, 300));
+        view.ContentHeight = 900;
+        for (int i = 0; i < 6; i++) view.Content.Add(new Text("Row" + i, 0, 375 - i * 150, 600, 150, "Row " + i, 60));
+        view.ResetScroll();
+        var burst = scene.Root.Add(new ParticleEffect("Burst", 300, 600) { StartColor = new Color(1, 0, 1) });
+        return new Overlapping(panel, picture, standIn, label, beneath, button, view, burst, group);
+    }
+
+    private static readonly Dictionary<string, Action<Overlapping>> Changes = new()
+    {
+        ["a panel moved by a quarter unit"] = s => s.Panel.LocalPosition += new Vec2(0.25f, 0),
+        ["a panel a unit taller"] = s => s.Panel.Size += new Vec2(0, 1),
+        ["a panel's colour"] = s => s.Panel.Background = new Color(0.2f, 0.6f, 0.4f, 0.7f),
+        ["a picture a little more transparent"] = s => s.Picture.Color = s.Picture.Color with { A = 0.75f },
+        ["a picture mirrored"] = s => s.Picture.Scale = new Vec2(-1, 1),
+        ["a picture's sprite"] = s => s.Picture.Sprite = App.Assets.LoadSprite("Image/t/white"),
+        ["a stand-in resized"] = s => s.StandIn.Size = new Vec2(310, 200),
+        ["a text's words"] = s => s.Label.Content = "Start!",
+        ["a text's font size"] = s => s.Label.FontSize = 72,
+        ["a text's alignment"] = s => s.Label.Align = HAlign.Left,
+        ["a text's colour"] = s => s.Label.Color = new Color(1, 0.9f, 0),
+        ["a button greyed"] = s => s.Button.Interactable = false,
+        ["a picture moved beneath an opaque button"] = s => s.Beneath.LocalPosition += new Vec2(3, 0),
+        ["a picture beneath an opaque button comes out from under it"] = s => s.Beneath.LocalPosition += new Vec2(120, 0),
+        ["a widget switched off"] = s => s.Picture.Active = false,
+        ["a widget hidden"] = s => s.StandIn.Hide(),
+        ["two overlapping widgets swap their order"] = s => s.Panel.BringToFront(),
+        ["a parent scaled"] = s => s.Group.Scale = new Vec2(1.01f, 1),
+        ["a scroll view scrolled by a unit"] = s => s.View.ScrollOffset += 1,
+        ["a burst played"] = s => s.Burst.Play(),
+        ["a widget added beneath the others"] = s => s.Group.Add(new Panel("Under", 0, 0, 100, 100) { Background = new Color(0, 0, 1) }).BringToFront(),
+    };
+
+    public static TheoryData<string> ChangeNames => new(Changes.Keys);
+
+    [Theory]
+    [MemberData(nameof(ChangeNames))]
+    public void AFrameLikeTheLastDrawsNothingAndAChangeDrawsTheSamePictureAsDrawingItWhole(string change)
+    {
+        var shown = ShowOverlapping();
+        Assert.True(DrawChanges(0), "the first frame was not drawn");
+        Assert.False(DrawChanges(1 / 60.0), "an unchanged frame was drawn");
+
+        Changes[change](shown);
+        Assert.True(DrawChanges(2 / 60.0), $"the change ({change}) was not drawn");
+        Assert.Equal(0, PixelsUnlikeAWholeDrawing(2 / 60.0));
+        Assert.False(DrawChanges(3 / 60.0), "an unchanged frame was drawn");
+        Assert.True(DrawChanges(4 / 60.0, everything: true), "a frame asked for whole was not drawn");
+    }
+
+    [Fact]
+    public void MovingFiguresOverAStackDrawAgainOnlyAroundThemselvesAndStayTrue()
+    {
+        var shown = ShowOverlapping();
+        var figures = new Image[8];
+        for (int i = 0; i < figures.Length; i++)
+            figures[i] = scene.Root.Add(new Image("Figure" + i, -400 + 110 * i, -300, 80, 80, App.Assets.LoadSprite("Image/t/white")) { Color = new Color(0.1f * i, 0.5f, 1 - 0.1f * i) });
+        scene.Root.Add(new Text("Top", 0, 900, 1000, 100, "Magic 300", 60));
+        DrawChanges(0);
+
+        for (int frame = 1; frame <= 30; frame++)
+        {
+            foreach (var f in figures) f.LocalPosition += new Vec2(3.3f, frame % 2 == 0 ? 1.5f : -1.5f);
+            if (frame == 10) shown.Burst.Play();
+            engine.Frame(1 / 60f, Array.Empty<PointerEvent>());
+            Assert.True(DrawChanges(frame / 60.0));
+            if (frame == 20)
+            {
+                // The figures and the dots are all that is drawn again: far less than the canvas.
+                long area = 0;
+                for (int i = 0; i < widgets.LastDamage.Count; i++) area += (long)widgets.LastDamage[i].w * widgets.LastDamage[i].h;
+                Assert.InRange(area, 1, CanvasMapping.Width * CanvasMapping.Height / 4);
+            }
+        }
+        Assert.Equal(0, PixelsUnlikeAWholeDrawing(30 / 60.0));
     }
 }

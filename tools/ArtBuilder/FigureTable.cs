@@ -377,9 +377,6 @@ public static class FigureTable
         t.Add(new(ItemCatalogue.MaryokuIconPath, 260, 260, Power));
         t.Add(new(ItemCatalogue.JewelIconPath, 260, 260, Jewels));
         t.Add(new("Image/shop/icon-item-68", 260, 260, Jewels));
-        Layer[] unknown = [new("white-question-mark", 0.5f, 0.5f, 0.8f, Tint: Tint.Washed(Violet, 0.5f, 1.2f))];
-        t.Add(new(ItemCatalogue.QuestionItemIconPath, 170, 170, unknown));
-        t.Add(new(ItemCatalogue.QuestionSozaiIconPath, 170, 170, unknown));
 
         // The lab's three materials, in the header and ready to pick at the lab.
         Layer[][] materials =

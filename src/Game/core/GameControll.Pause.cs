@@ -66,7 +66,8 @@ public partial class GameControll
 
     private void ComeBack()
     {
-        ulong now = LoadControll.NowSeconds();
+        double wall = LoadControll.NowExact();
+        ulong now = LoadControll.WholeSeconds(wall);
         if (now < g_system_systemTimer)
         {
             // The clock went back: to the title, without saving.
@@ -81,6 +82,9 @@ public partial class GameControll
             LoadControll.CatchUp(away, ref g_info_maryokuCnt);
             ObrakObject.SkillsCaughtUp(skillsBefore);
             g_system_systemTimer = now;
+            // The hub's second starts where the wall clock's did, so the clock it saves is never ahead
+            // of the wall clock: what was gathered toward a second before the pause is covered by now.
+            SystemCntTimer = (float)(wall - Math.Floor(wall));
             ShinkoObject.setAdEndTimer(1.0f);
         }
         LocalPushNotification.AllClear();

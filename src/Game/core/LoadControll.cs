@@ -76,11 +76,13 @@ public class LoadControll : Controller
     public void ButtonEnd() => App.System.Quit();
 
     /// <summary>The wall clock in whole seconds since 1970-01-01 00:00 UTC.</summary>
-    public static ulong NowSeconds()
-    {
-        double s = (App.Clock.UtcNow - dtUnixEpoch).TotalSeconds;
-        return s <= 0 ? 0 : (ulong)s;
-    }
+    public static ulong NowSeconds() => WholeSeconds(NowExact());
+
+    /// <summary>Seconds since 1970 truncated to whole ones; a time before 1970 is 0.</summary>
+    public static ulong WholeSeconds(double seconds) => seconds <= 0 ? 0 : (ulong)seconds;
+
+    /// <summary>The wall clock in seconds since 1970-01-01 00:00 UTC, with its fraction.</summary>
+    public static double NowExact() => (App.Clock.UtcNow - dtUnixEpoch).TotalSeconds;
 
     /// <summary>
     /// The message for a saved clock later than the wall clock: the saved clock as the date and time in

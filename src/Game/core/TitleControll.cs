@@ -16,6 +16,7 @@ public partial class TitleControll : Controller
     public Text LanguageText = null!;
     public Button AppButton = null!, KiyakuButton = null!, PolicyButton = null!, LanguageButton = null!;
     public Button StartButton = null!, NewButton = null!, EndButton = null!;
+    public Text SaveNoticeText = null!;
 
     // Taken from the buttons and loaded at creation.
     public Image AppImage = null!, KiyakuImage = null!, PolicyImage = null!, LanguageImage = null!;
@@ -25,6 +26,16 @@ public partial class TitleControll : Controller
 
     private const string LanguageTextJapanese = "日本語設定中";
     private const string LanguageTextEnglish = "Current:English";
+
+    // The line shown on the first title of a process whose saved game could not be read whole.
+    private static readonly (string Japanese, string English) SaveSetAsideNotice =
+        ("セーブデータを読み込めなかったため {0} に保管し、新しいゲームを始めます。", "The saved game could not be read. It was kept as {0} and a new game starts.");
+    private static readonly (string Japanese, string English) SaveCopiedNotice =
+        ("セーブデータの一部を読み込めなかったため、写しを {0} に保管しました。", "Part of the saved game could not be read. A copy was kept as {0}.");
+
+    private const int LongNotice = 150;
+
+    private string? keptAside;
 
     public override void Start()
     {
@@ -47,6 +58,7 @@ public partial class TitleControll : Controller
         LanguageSpriteE = Ui.Sprite("Image/title/btn-language-e");
         LanguageSpriteJ = Ui.Sprite("Image/title/btn-language");
 
+        if (isFirst) keptAside = App.Store.SetAsidePath;
         g_system_language = App.Store.GetInt("Language", LANGUAGE_NONE);
         if (g_system_language == LANGUAGE_NONE)
             g_system_language = Locale.IsJapanese(App.System.DeviceLanguage) ? LANGUAGE_JAPANESE : LANGUAGE_ENGLISH;
@@ -74,6 +86,9 @@ public partial class TitleControll : Controller
         SaveGameData();
         App.System.Quit();
     }
+
+    /// <summary>Closing the window on the title ends the game as End does: the language chosen here is kept.</summary>
+    public override void OnApplicationQuit() => SaveGameData();
 
     public void ButtonApp() => OpenPage(GameSettings.SequelStoreUrl);
     public void ButtonKiyaku() => OpenPage(GameSettings.TermsPage);
@@ -114,6 +129,17 @@ public partial class TitleControll : Controller
         Ui.LabelOf(StartButton).Content = ja ? "スタート" : "Start";
         Ui.LabelOf(NewButton).Content = ja ? "はじめから" : "New";
         Ui.LabelOf(EndButton).Content = ja ? "終了" : "End";
+        SaveNoticeText.Content = keptAside is null ? ""
+            : string.Format(App.Store.StartedAnew ? (ja ? SaveSetAsideNotice.Japanese : SaveSetAsideNotice.English)
+                : (ja ? SaveCopiedNotice.Japanese : SaveCopiedNotice.English), HomeShortened(keptAside));
+        SaveNoticeText.FontSize = SaveNoticeText.Content.Length > LongNotice ? 22 : 30;   // a long folder's name still fits
+    }
+
+    /// <summary>A path under the home folder written from "~".</summary>
+    private static string HomeShortened(string path)
+    {
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile).TrimEnd('/');
+        return home.Length > 1 && path.StartsWith(home + "/", StringComparison.Ordinal) ? "~" + path[home.Length..] : path;
     }
 
     private static void OpenPage(string page)
