@@ -45,8 +45,7 @@ public static class StartingSave
         for (int i = 0; i < OSHIOKI_NUM; i++)
             store.SetInt($"Oshioki{i + 1}Lv", i >= fallen ? 0 : nearEnd ? pick.Next(4, 6) : pick.Next(1, 6));
 
-        int[] skillCaps = { 16, 10, 10, 10, 10, 20 };
-        for (int n = 1; n <= 6; n++) store.SetInt($"Skill{n}Lv", pick.Next(1, skillCaps[n - 1] + 1));
+        for (int n = 1; n <= 6; n++) store.SetInt($"Skill{n}Lv", pick.Next(1, ObrakControll.Skills[n - 1].LevelCap + 1));
 
         for (int k = 0; k < MONSTER_KIND_NUM; k++)
         {
