@@ -51,6 +51,9 @@ internal sealed unsafe class DesktopHost : IDisposable
 
     public SdlAudio Audio => audio!;
 
+    /// <summary>With --stats: the cost of each frame, reported once a second.</summary>
+    public FrameStats? Stats { get; set; }
+
     /// <summary>Opens the window, its renderer, the font and the sound device.</summary>
     public static DesktopHost Open(Engine engine, DesktopAppServices services, INotificationService notifications,
         Log log, string fontFile, string screenshotDir)
@@ -135,11 +138,14 @@ internal sealed unsafe class DesktopHost : IDisposable
             double frameStart = clock.Elapsed.TotalSeconds;
             float dt = (float)(frameStart - last);
             last = frameStart;
+            Stats?.StepStarting();
             engine.Frame(dt, events);
             audio!.Update();
+            Stats?.Stepped();
             if (engine.Quit || services.QuitRequested) return;
 
             Present(frameStart);
+            Stats?.Drawn();
             // A plain sleep: spinning out the last millisecond of each frame would cost more than drawing it.
             double spent = clock.Elapsed.TotalSeconds - frameStart;
             if (spent < FrameSeconds - 0.0005) SDL_DelayNS((ulong)((FrameSeconds - spent) * 1e9));

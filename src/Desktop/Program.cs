@@ -7,7 +7,7 @@ namespace Obrak.Desktop;
 
 public static class Program
 {
-    private const string Usage = "usage: Obrak.Desktop [--data-dir DIR]";
+    private const string Usage = "usage: Obrak.Desktop [--data-dir DIR] [--stats]";
 
     public static int Main(string[] args)
     {
@@ -40,7 +40,7 @@ public static class Program
             log.Error($"the game stopped on an unexpected error: {e.ExceptionObject}");
         try
         {
-            return Run(dataDir, log);
+            return Run(dataDir, log, options.Stats);
         }
         catch (StartupException e)
         {
@@ -54,7 +54,7 @@ public static class Program
         }
     }
 
-    private static int Run(string dataDir, Log log)
+    private static int Run(string dataDir, Log log, bool stats)
     {
         log.Info($"start; data in {dataDir}");
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
@@ -77,6 +77,7 @@ public static class Program
             ?? throw new StartupException($"the font {SkiaPainter.FontFile} is missing from {assets}");
         using var host = DesktopHost.Open(engine, services, notifications, log, font, Path.Combine(dataDir, "screenshots"));
         App.Audio = host.Audio;
+        if (stats) host.Stats = new FrameStats(Console.Error);
 
         engine.SceneLoaded += scene => log.Info($"scene {scene.Name}");
         GameScenes.Register(engine);
@@ -98,19 +99,20 @@ public static class Program
     }
 }
 
-/// <summary>The command line: --data-dir DIR (or --data-dir=DIR) and --help.</summary>
-internal readonly record struct CommandLine(string? DataDir, bool Help)
+/// <summary>The command line: --data-dir DIR (or --data-dir=DIR), --stats and --help.</summary>
+internal readonly record struct CommandLine(string? DataDir, bool Help, bool Stats = false)
 {
     public static bool TryParse(string[] args, out CommandLine result, out string? error)
     {
         string? dataDir = null;
-        bool help = false;
+        bool help = false, stats = false;
         error = null;
         result = default;
         for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
             if (a is "--help" or "-h") help = true;
+            else if (a == "--stats") stats = true;
             else if (a == "--data-dir")
             {
                 if (i + 1 >= args.Length || args[i + 1].Length == 0) { error = "--data-dir needs a folder"; return false; }
@@ -123,7 +125,7 @@ internal readonly record struct CommandLine(string? DataDir, bool Help)
             }
             else { error = $"unknown argument '{a}'"; return false; }
         }
-        result = new CommandLine(dataDir, help);
+        result = new CommandLine(dataDir, help, stats);
         return true;
     }
 }

@@ -8,7 +8,10 @@ namespace Obrak.Desktop;
 /// <summary>
 /// Sound through SDL: one audio stream per audio source, all bound to the default playback device
 /// and mixed by SDL. A clip is decoded once (Ogg Vorbis with NVorbis, WAV with SDL), off the main
-/// thread, and kept in the device's format. Without a device, or after any failure, it is silent.
+/// thread, and kept in the device's format, up to a budget of memory: past it, the clips used longest
+/// ago that no source is playing are dropped (and decoded again at their next play), so a long session
+/// through hundreds of voice lines does not keep them all. Without a device, or after any failure, it
+/// is silent.
 /// </summary>
 internal sealed unsafe class SdlAudio : IAudioBackend, IDisposable
 {
@@ -18,11 +21,17 @@ internal sealed unsafe class SdlAudio : IAudioBackend, IDisposable
     private readonly int refillBytes;
     private readonly Dictionary<AudioSource, Channel> channels = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioClip, Decoded> clips = new(ReferenceEqualityComparer.Instance);
+    private readonly long cacheBudget;
+    private long uses;
     private bool failureReported;
 
-    private SdlAudio(Log log, SDL_AudioDeviceID device, SDL_AudioSpec spec)
+    /// <summary>The decoded clips kept by default: about two minutes of sound in a 48 kHz float stereo device format.</summary>
+    public const long DefaultCacheBudget = 48L << 20;
+
+    private SdlAudio(Log log, SDL_AudioDeviceID device, SDL_AudioSpec spec, long cacheBudget)
     {
         this.log = log;
+        this.cacheBudget = cacheBudget;
         this.device = device;
         this.spec = spec;
         int frameBytes = Math.Max(1, SDL_AUDIO_BYTESIZE(spec.format) * spec.channels);
@@ -33,18 +42,18 @@ internal sealed unsafe class SdlAudio : IAudioBackend, IDisposable
     public bool Silent => device == 0;
 
     /// <summary>Opens the default playback device; with none, a silent backend (logged once).</summary>
-    public static SdlAudio Open(Log log)
+    public static SdlAudio Open(Log log, long cacheBudget = DefaultCacheBudget)
     {
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
         {
             log.Info($"no sound: the audio system could not start ({SDL_GetError()})");
-            return new SdlAudio(log, 0, default);
+            return new SdlAudio(log, 0, default, cacheBudget);
         }
         var device = SDL_OpenAudioDevice(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, null);
         if (device == 0)
         {
             log.Info($"no sound: no playback device could be opened ({SDL_GetError()})");
-            return new SdlAudio(log, 0, default);
+            return new SdlAudio(log, 0, default, cacheBudget);
         }
         SDL_AudioSpec spec;
         int frames;
@@ -53,7 +62,7 @@ internal sealed unsafe class SdlAudio : IAudioBackend, IDisposable
             spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 2, freq = 48000 };
         }
         log.Info($"sound on {SDL_GetCurrentAudioDriver()}: {spec.freq} Hz, {spec.channels} channels, {spec.format}");
-        return new SdlAudio(log, device, spec);
+        return new SdlAudio(log, device, spec, cacheBudget);
     }
 
     public void Play(AudioSource source)
@@ -72,8 +81,33 @@ internal sealed unsafe class SdlAudio : IAudioBackend, IDisposable
         ch.Playing = true;
         ch.Started = false;
         SetGain(ch, source.Volume);
+        bool known = clips.ContainsKey(clip);
         var decoded = DecodedFor(clip);
+        decoded.LastUse = ++uses;
+        if (!known) TrimCache();
         if (decoded.Ready) Start(ch, decoded);
+    }
+
+    /// <summary>The clips decoded or being decoded now.</summary>
+    internal int CachedClips => clips.Count;
+
+    /// <summary>Past the budget, drops decoded clips that no source plays, those used longest ago first.</summary>
+    private void TrimCache()
+    {
+        long total = 0;
+        foreach (var d in clips.Values)
+            if (d.Ready) total += d.Data!.Length;
+        if (total <= cacheBudget) return;
+        var playing = new HashSet<AudioClip>(ReferenceEqualityComparer.Instance);
+        foreach (var ch in channels.Values)
+            if (ch.Playing && ch.Clip is not null) playing.Add(ch.Clip);
+        foreach (var (clip, d) in clips.Where(p => p.Value.Ready).OrderBy(p => p.Value.LastUse).ToList())
+        {
+            if (total <= cacheBudget) break;
+            if (playing.Contains(clip)) continue;
+            clips.Remove(clip);
+            total -= d.Data!.Length;
+        }
     }
 
     public void Stop(AudioSource source)
@@ -256,6 +290,7 @@ internal sealed unsafe class SdlAudio : IAudioBackend, IDisposable
     private sealed class Decoded
     {
         public Task<byte[]>? Task;
+        public long LastUse;
         public bool Ready => Task is { IsCompletedSuccessfully: true };
         public bool Failed => Task is { IsFaulted: true } or { IsCanceled: true };
         public byte[]? Data => Ready ? Task!.Result : null;

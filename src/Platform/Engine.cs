@@ -153,9 +153,9 @@ public sealed class Engine
         lastFrameClock = clock;
         if (since > BackgroundGapSeconds)
         {
-            App.Log.Info($"a frame came {since:0.0} s after the one before: the game went to the background and comes back");
             Pause(true);
             Pause(false);
+            App.Log.Info($"a frame came {since:0.0} s after the one before: the game went to the background and came back");
             lastFrameClock = clock;
         }
         if (resumed) { dt = 0; resumed = false; }

@@ -70,34 +70,30 @@ public sealed class PrefsStore
             store.floats.Clear();
             store.unreadable.Clear();
             store.StartedAnew = true;
-            try
-            {
-                File.Move(store.FilePath!, aside, overwrite: true);
-                store.SetAsidePath = aside;
-                log.Error($"the saved game {store.FilePath} could not be read ({e.Message}); it was kept as {aside} and a new game starts");
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                log.Error($"the saved game {store.FilePath} could not be read ({e.Message}) nor set aside ({moveError.Message}); a new game starts");
-            }
+            store.KeepAside(log, aside, move: true, $"the saved game {store.FilePath} could not be read ({e.Message})");
             return store;
         }
 
         if (store.unreadable.Count > 0)
-        {
-            string keys = string.Join(", ", store.unreadable);
-            try
-            {
-                File.Copy(store.FilePath!, aside, overwrite: true);
-                store.SetAsidePath = aside;
-                log.Error($"some entries of the saved game {store.FilePath} could not be read and take their defaults: {keys}; a copy of the file was kept as {aside}");
-            }
-            catch (Exception copyError) when (copyError is IOException or UnauthorizedAccessException)
-            {
-                log.Error($"some entries of the saved game {store.FilePath} could not be read and take their defaults: {keys}; no copy could be kept ({copyError.Message})");
-            }
-        }
+            store.KeepAside(log, aside, move: false,
+                $"some entries of the saved game {store.FilePath} could not be read and take their defaults: {string.Join(", ", store.unreadable)}");
         return store;
+    }
+
+    // Moves the file aside (it cannot be read at all) or copies it (some entries could not be read), and says so.
+    private void KeepAside(Log log, string aside, bool move, string fault)
+    {
+        try
+        {
+            if (move) File.Move(FilePath!, aside, overwrite: true);
+            else File.Copy(FilePath!, aside, overwrite: true);
+            SetAsidePath = aside;
+            log.Error(move ? $"{fault}; it was kept as {aside} and a new game starts" : $"{fault}; a copy of the file was kept as {aside}");
+        }
+        catch (Exception keepError) when (keepError is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"{fault}; it could not be kept aside ({keepError.Message}){(move ? "; a new game starts" : "")}");
+        }
     }
 
     public int GetInt(string key, int defaultValue = 0) => ints.TryGetValue(key, out var v) ? v : defaultValue;

@@ -5,8 +5,9 @@ using static Obrak.Game.TitleControll;
 namespace Obrak.Tests;
 
 /// <summary>
-/// The shipped pictures: every picture the game loads or shows in a play of every scene, in either
-/// language, has its PNG under assets/Image, so none falls back to its stand-in.
+/// The shipped assets: every picture the game loads or shows in a play of every scene, in either
+/// language, has its PNG under assets/Image, so none falls back to its stand-in; and every licence
+/// the credits name is shipped beside the assets.
 /// </summary>
 public class PictureFileTests : GameTest
 {
@@ -48,6 +49,18 @@ public class PictureFileTests : GameTest
         Assert.True(drawn.Count == 0, "pictures now drawn: take them out of PicturesStillToDraw.txt:\n  " + string.Join("\n  ", drawn));
         var unknown = StillToDraw.Where(p => App.Assets.StandIns.KindOf(p) is null).Order(StringComparer.Ordinal).ToList();
         Assert.True(unknown.Count == 0, "not pictures of the game: take them out of PicturesStillToDraw.txt:\n  " + string.Join("\n  ", unknown));
+    }
+
+    [Fact]
+    public void EveryLicenceTheCreditsNameIsShipped()
+    {
+        Assert.All(TalkCredits.Assets, a =>
+        {
+            var named = System.Text.RegularExpressions.Regex.Match(a.Licence, @"\((assets/[^)]+)\)");
+            Assert.True(named.Success, $"{a.Name}: its licence names no file under assets/");
+            string file = Path.Combine(Assets, "..", named.Groups[1].Value);
+            Assert.True(File.Exists(file), $"{a.Name}: {named.Groups[1].Value} is not shipped");
+        });
     }
 
     private static readonly byte[] PngSignature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0d, 0x0a, 0x1a, 0x0a];

@@ -7,7 +7,7 @@ namespace Obrak.Tests;
 
 /// <summary>
 /// Every clip the game can play ships as a file under assets/Sound: the voice of every line in both
-/// languages, what a play through every screen and stage plays, and every clip the code names.
+/// languages, what a play through every scene and stage plays, and every clip the code names.
 /// </summary>
 public class SoundFilesTests : GameTest
 {
@@ -45,39 +45,33 @@ public class SoundFilesTests : GameTest
     }
 
     /// <summary>
-    /// The title, the loading, every screen at every stage with the whole army marching, and the
-    /// ending's credits: every clip played has its file, and the play heard all three folders.
+    /// The play through every scene (every script line by line, the ending and its credits), then
+    /// every screen at every stage for its music: every clip played has its file, and the play heard
+    /// all three folders.
     /// </summary>
     [Theory]
     [InlineData(LANGUAGE_ENGLISH)]
     [InlineData(LANGUAGE_JAPANESE)]
-    public void EveryClipOfAPlayThroughEveryScreenAndStageHasAFile(int language)
+    public void EveryClipOfAPlayThroughEverySceneHasAFile(int language)
     {
         var store = new PrefsStore();
         store.SetInt("Language", language);
         store.SetInt("Stage", STAGE_OPENING_DONE);
-        var host = NewHost(store).Start(GameScenes.Title);
-        host.Click("StartButton");
-        host.Step();
-        Assert.Equal(GameScenes.Game, host.Scene.Name);
+        var host = NewHost(store);
+        EveryScenePlay.Play(host, _ => { });
 
+        // The invasion's music changes by stage, and the play above sees only some of the stages.
+        host.Start(GameScenes.Game);
         var gc = host.Scene.Get<GameControll>();
-        for (int k = 0; k < MONSTER_KIND_NUM; k++) g_info_monsterLv[k] = 1;
         for (int stage = 0; stage <= STAGE_ENDLESS + 1; stage++)
         {
             g_info_gameStage = stage;
             foreach (var open in new Action[] { gc.ButtonObrak, gc.ButtonMamono, gc.ButtonShinko, gc.ButtonKenkyu, gc.ButtonOshioki, gc.ButtonShop })
             {
                 open();
-                host.Run(0.3f);
+                host.Run(0.1f);
             }
         }
-        gc.ButtonShinko();
-        host.Run(3f);
-        var talk = host.Scene.Get<TalkControll>();
-        talk.StoryEnding2Set();
-        talk.ButtonNext();
-        host.Run(0.5f);
 
         var played = host.Audio.Played.Select(p => p.Clip).ToList();
         Assert.Contains(played, c => c.StartsWith(GameControll.BGM_FOLDER, StringComparison.Ordinal));

@@ -16,7 +16,8 @@ public sealed unsafe class AudioTests : IDisposable
     public AudioTests()
     {
         Directory.CreateDirectory(Path.Combine(assets, "Sound", "SE"));
-        WriteWav(Path.Combine(assets, "Sound", "SE", "beep.wav"), seconds: 0.15, rate: 22050);
+        foreach (var name in new[] { "beep", "beep2", "beep3" })
+            WriteWav(Path.Combine(assets, "Sound", "SE", name + ".wav"), seconds: 0.15, rate: 22050);
         App.Assets = new AssetLibrary(assets);
         App.Log = log;
         SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "dummy");
@@ -43,8 +44,9 @@ public sealed unsafe class AudioTests : IDisposable
         for (int i = 0; i < n; i++) w.Write((short)(Math.Sin(i * 2 * Math.PI * 440 / rate) * 8000));
     }
 
-    private bool PlayingAfter(AudioSource source, double seconds)
+    private bool PlayingAfter(AudioSource source, double seconds, SdlAudio? backend = null)
     {
+        var audio = backend ?? this.audio;
         var sw = Stopwatch.StartNew();
         while (sw.Elapsed.TotalSeconds < seconds)
         {
@@ -55,8 +57,9 @@ public sealed unsafe class AudioTests : IDisposable
         return source.IsPlaying;
     }
 
-    private bool StopsWithin(AudioSource source, double seconds)
+    private bool StopsWithin(AudioSource source, double seconds, SdlAudio? backend = null)
     {
+        var audio = backend ?? this.audio;
         var sw = Stopwatch.StartNew();
         while (sw.Elapsed.TotalSeconds < seconds)
         {
@@ -74,6 +77,44 @@ public sealed unsafe class AudioTests : IDisposable
         var data = SdlAudio.Decode(Path.Combine(assets, "Sound", "SE", "beep.wav"), to);
         int frames = data.Length / (2 * sizeof(float));
         Assert.InRange(frames, 0.15 * 48000 - 200, 0.15 * 48000 + 200);
+    }
+
+    /// <summary>The game's own clips, one of each folder: the Ogg Vorbis files decode to sound that does not clip.</summary>
+    [Theory]
+    [InlineData("BGM/yamiyo", 20)]
+    [InlineData("SE/select", 0.1)]
+    [InlineData("CV/t001", 0.5)]
+    public void TheShippedOggClipsDecode(string clip, double atLeastSeconds)
+    {
+        string file = Path.Combine(Build.RepositoryRoot, "assets", "Sound", clip + ".ogg");
+        var to = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 2, freq = 48000 };
+        var samples = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, float>(SdlAudio.Decode(file, to));
+        float peak = 0;
+        foreach (var v in samples) peak = Math.Max(peak, Math.Abs(v));
+        Assert.True(samples.Length / 2 >= atLeastSeconds * 48000, $"{clip} decoded to {samples.Length / 2} frames");
+        Assert.InRange(peak, 0.05f, 0.99f);
+    }
+
+    [Fact]
+    public void DecodedClipsPastTheBudgetAreDroppedUnlessPlaying()
+    {
+        using var small = SdlAudio.Open(log, cacheBudget: 1);
+        App.Audio = small;
+        var music = new AudioSource("music") { Clip = App.Assets.LoadClip("Sound/SE/beep"), Loop = true };
+        var once = new AudioSource("once") { Clip = App.Assets.LoadClip("Sound/SE/beep2") };
+        music.Play();
+        once.Play();
+        Assert.True(StopsWithin(once, 3, small), "the one-shot never ended");
+        Assert.True(music.IsPlaying);
+
+        once.Clip = App.Assets.LoadClip("Sound/SE/beep3");
+        once.Play();   // over the budget: the finished clip goes, the looping one stays
+        Assert.Equal(2, small.CachedClips);
+        Assert.True(PlayingAfter(music, 0.3, small), "the loop lost its sound");
+        once.Clip = App.Assets.LoadClip("Sound/SE/beep2");
+        once.Play();   // decoded again
+        Assert.True(once.IsPlaying);
+        Assert.True(StopsWithin(once, 3, small), "the clip decoded again never ended");
     }
 
     [Fact]

@@ -180,9 +180,7 @@ internal sealed class GameWindow : IDisposable
 
     private void MoveTo(Vec2 at)
     {
-        var (vx, vy, vw, vh) = CanvasMapping.Viewport(windowSize.W, windowSize.H);
-        int x = (int)MathF.Round(vx + at.X * vw / CanvasMapping.Width);
-        int y = (int)MathF.Round(vy + (CanvasMapping.Height - at.Y) * vh / CanvasMapping.Height);
+        var (x, y) = WindowDriving.WindowPoint(windowSize, at);
         Xdotool("mousemove", "--window", Window, x.ToString(), y.ToString());
     }
 
@@ -269,19 +267,13 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
-    private static string? FindWindow(int pid)
-    {
-        var r = Run("xdotool", "search", "--all", "--onlyvisible", "--pid", pid.ToString(), "--name", "^Obrak$");
-        return r.ExitCode == 0 ? r.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault()?.Trim() : null;
-    }
+    private static string? FindWindow(int pid) => WindowDriving.FindWindow(pid);
 
     private static (int W, int H) WindowSize(string window)
     {
-        // "Geometry: 540x960"
-        var r = Xdotool("getwindowgeometry", window);
-        var line = r.Split('\n').First(l => l.Contains("Geometry:"));
-        var size = line[(line.IndexOf(':') + 1)..].Trim().Split('x');
-        return (int.Parse(size[0]), int.Parse(size[1]));
+        var size = WindowDriving.WindowSize(window);
+        Assert.True(size.HasValue, $"xdotool gave no size for the window {window}");
+        return size.Value;
     }
 
     private static string Xdotool(params string[] args)
@@ -291,30 +283,9 @@ internal sealed class GameWindow : IDisposable
         return r.Output;
     }
 
-    private static (int ExitCode, string Output) Run(string file, params string[] args)
-    {
-        var psi = new ProcessStartInfo(file) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(10_000))
-        {
-            p.Kill();
-            return (-1, "timed out");
-        }
-        return (p.ExitCode, stdout.Result + stderr.Result);
-    }
+    private static (int ExitCode, string Output) Run(string file, params string[] args) => WindowDriving.Run(file, args);
 
-    private static string ReadShared(string file)
-    {
-        try
-        {
-            using var fs = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-            return new StreamReader(fs).ReadToEnd();
-        }
-        catch (IOException) { return ""; }
-    }
+    private static string ReadShared(string file) => WindowDriving.ReadShared(file);
 
     private static string? FindOnPath(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)

@@ -30,6 +30,35 @@ public class RealWindowTests
         Assert.Contains("\"Stage\"", File.ReadAllText(game.SaveFile));
     }
 
+    [SkippableFact]
+    public void AGameHeldStillForMoreThanFiveSecondsSavesAndCatchesUpWhenItRunsAgain()
+    {
+        using var game = GameWindow.Start(SavedGame.Playing());
+        game.EnterGame();
+        game.Settle();
+        File.Delete(game.SaveFile);
+
+        // Stopped as a debugger or a sleeping machine stops it: the next frame comes 6 s late.
+        Signal("-STOP", game.Game.Id);
+        Thread.Sleep(6000);
+        Signal("-CONT", game.Game.Id);
+        game.WaitForLog("went to the background and came back");
+        Assert.True(File.Exists(game.SaveFile), "the trip to the background did not save" + game.Diagnostics());
+        Assert.Contains("\"Stage\": 2", File.ReadAllText(game.SaveFile));
+
+        // The time held was caught up: the clock the game keeps is the wall clock's, not 6 s behind it.
+        var save = game.CloseAndReadSave();
+        ulong now = (ulong)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        Assert.InRange(save.Wide("SystemTimer"), now - 2, now);
+    }
+
+    private static void Signal(string signal, int pid)
+    {
+        using var kill = System.Diagnostics.Process.Start("kill", [signal, pid.ToString()])!;
+        kill.WaitForExit();
+        Assert.Equal(0, kill.ExitCode);
+    }
+
     private static void AssertNotFlat(string png)
     {
         using var bitmap = SKBitmap.Decode(png);

@@ -188,40 +188,12 @@ public static class Notation
     }
 
     /// <summary>
-    /// A bass line on each chord's root: the rhythm is a list of "degree:length" (1 the root, 5 the fifth,
-    /// 8 the octave, 3 the third of the chord, 'r' a rest), repeated across each chord.
+    /// A rhythm of "mark:length" steps laid over each chord of a progression, starting afresh on each
+    /// chord: every step with its chord, its beat, its length (cut at the chord's end) and whether it
+    /// opens the rhythm.
     /// </summary>
-    public static IEnumerable<Note> Bass(string progression, int octave, string rhythm, int velocity)
-    {
-        double at = 0;
-        var steps = rhythm.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(s => s.Split(':'))
-            .Select(p => (p[0], Length(p[1]))).ToList();
-        foreach (var (name, beats) in Progression(progression))
-        {
-            var chord = Chord(name, octave);
-            double t = 0;
-            for (int i = 0; t < beats - 1e-9; i++)
-            {
-                var (degree, length) = steps[i % steps.Count];
-                length = Math.Min(length, beats - t);
-                if (degree != "r")
-                {
-                    int key = degree switch
-                    {
-                        "1" => chord[0], "3" => chord[1], "5" => chord[2], "8" => chord[0] + 12, "7" => chord[0] + 10,
-                        "-5" => chord[2] - 12,
-                        _ => throw new FormatException("not a bass degree: " + degree),
-                    };
-                    yield return new Note(at + t, length * 0.92, key, i % steps.Count == 0 ? velocity + 6 : velocity);
-                }
-                t += length;
-            }
-            at += beats;
-        }
-    }
-
-    /// <summary>Each chord struck whole on the rhythm's 'x' steps ("x:0.5 r:0.5 x:1"), repeated across each chord.</summary>
-    public static IEnumerable<Note> Strum(string progression, int octave, string rhythm, int velocity, double hold = 0.9)
+    private static IEnumerable<(int[] Chord, double At, string Mark, double Length, bool First)> Rhythm(
+        string progression, int octave, string rhythm)
     {
         double at = 0;
         var steps = rhythm.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(s => s.Split(':'))
@@ -234,12 +206,39 @@ public static class Notation
             {
                 var (mark, length) = steps[i % steps.Count];
                 length = Math.Min(length, beats - t);
-                if (mark == "x")
-                    foreach (int k in chord) yield return new Note(at + t, length * hold, k, velocity);
+                yield return (chord, at + t, mark, length, i % steps.Count == 0);
                 t += length;
             }
             at += beats;
         }
+    }
+
+    /// <summary>
+    /// A bass line on each chord's root: the rhythm is a list of "degree:length" (1 the root, 5 the fifth,
+    /// 8 the octave, 3 the third of the chord, 7 the minor seventh, -5 the fifth below, 'r' a rest),
+    /// repeated across each chord.
+    /// </summary>
+    public static IEnumerable<Note> Bass(string progression, int octave, string rhythm, int velocity)
+    {
+        foreach (var (chord, at, degree, length, first) in Rhythm(progression, octave, rhythm))
+        {
+            if (degree == "r") continue;
+            int key = degree switch
+            {
+                "1" => chord[0], "3" => chord[1], "5" => chord[2], "8" => chord[0] + 12, "7" => chord[0] + 10,
+                "-5" => chord[2] - 12,
+                _ => throw new FormatException("not a bass degree: " + degree),
+            };
+            yield return new Note(at, length * 0.92, key, first ? velocity + 6 : velocity);
+        }
+    }
+
+    /// <summary>Each chord struck whole on the rhythm's 'x' steps ("x:0.5 r:0.5 x:1"), repeated across each chord.</summary>
+    public static IEnumerable<Note> Strum(string progression, int octave, string rhythm, int velocity, double hold = 0.9)
+    {
+        foreach (var (chord, at, mark, length, _) in Rhythm(progression, octave, rhythm))
+            if (mark == "x")
+                foreach (int k in chord) yield return new Note(at, length * hold, k, velocity);
     }
 
     /// <summary>A pattern repeated <paramref name="times"/> times, each copy shifted by the pattern's span.</summary>
