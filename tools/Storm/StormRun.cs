@@ -160,7 +160,8 @@ public sealed class StormRun
         else if (r < 500) TapAnywhere();
         else if (r < 580) reloaded = Hold();
         else if (r < 620) Drag();
-        else if (r < 650) Wheel();
+        else if (r < 640) Wheel();
+        else if (r < 650) StrayPointer();
         else if (r < 880) Frames();
         else if (r < 920) MinimiseAndRestore();
         else if (r < 970) ClockJump(back: pick.Next(4) == 0);
@@ -333,7 +334,8 @@ public sealed class StormRun
             else if (interrupt == 1) { host.Close(); StartProcess(); return true; }
             else if (interrupt == 2) { StartProcess(); return true; }
         }
-        var up = moveOff ? RandomPoint() : at;
+        // Released where it was, elsewhere, or outside the window (no place on the canvas).
+        Vec2? up = moveOff ? (pick.Next(3) == 0 ? null : RandomPoint()) : at;
         host.Queue(new PointerEvent(PointerKind.Move, up));
         host.Queue(new PointerEvent(PointerKind.Up, up));
         Step(FrameTime);
@@ -354,6 +356,16 @@ public sealed class StormRun
             Step(FrameTime);
         }
         host.Queue(new PointerEvent(PointerKind.Up, new Vec2(from.X, from.Y + dy)));
+        Step(FrameTime);
+    }
+
+    /// <summary>A move or a release with no press before it, as when the pointer comes back into the window.</summary>
+    private void StrayPointer()
+    {
+        var at = RandomPoint();
+        bool release = pick.Next(2) == 0;
+        Note($"stray {(release ? "release" : "move")} at {at.X:0},{at.Y:0}");
+        host.Queue(new PointerEvent(release ? PointerKind.Up : PointerKind.Move, at));
         Step(FrameTime);
     }
 
