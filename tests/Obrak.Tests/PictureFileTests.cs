@@ -22,7 +22,7 @@ public class PictureFileTests : GameTest
             .Select(l => l.Trim()).Where(l => l.Length > 0 && !l.StartsWith('#')),
         StringComparer.OrdinalIgnoreCase);
 
-    private static string FindAssets()
+    internal static string FindAssets()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Obrak.slnx"))) return Path.Combine(dir.FullName, "assets");
