@@ -13,15 +13,6 @@ public class PictureFileTests : GameTest
 {
     private static readonly string Assets = FindAssets();
 
-    /// <summary>
-    /// Pictures not drawn yet, one path a line; the list only shrinks. A listed picture that now has
-    /// its file fails the test too, so that its line is taken out.
-    /// </summary>
-    private static readonly HashSet<string> StillToDraw = new(
-        File.ReadAllLines(Path.Combine(Assets, "..", "tests", "Obrak.Tests", "PicturesStillToDraw.txt"))
-            .Select(l => l.Trim()).Where(l => l.Length > 0 && !l.StartsWith('#')),
-        StringComparer.OrdinalIgnoreCase);
-
     internal static string FindAssets()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
@@ -43,12 +34,8 @@ public class PictureFileTests : GameTest
         foreach (var path in App.Assets.LoadedSpritePaths) sprites.TryAdd(path, App.Assets.LoadSprite(path));
 
         Assert.Contains("Image/common/bar-head", sprites.Keys);   // the play reached the game's pictures
-        var standIns = sprites.Values.Where(s => !IsPng(s.File) && !StillToDraw.Contains(s.Path)).Select(s => s.Path).Order(StringComparer.Ordinal).ToList();
+        var standIns = sprites.Values.Where(s => !IsPng(s.File)).Select(s => s.Path).Order(StringComparer.Ordinal).ToList();
         Assert.True(standIns.Count == 0, "pictures that draw as stand-ins (no PNG under assets/Image):\n  " + string.Join("\n  ", standIns));
-        var drawn = StillToDraw.Where(p => IsPng(App.Assets.FindFile(p + ".png"))).Order(StringComparer.Ordinal).ToList();
-        Assert.True(drawn.Count == 0, "pictures now drawn: take them out of PicturesStillToDraw.txt:\n  " + string.Join("\n  ", drawn));
-        var unknown = StillToDraw.Where(p => App.Assets.StandIns.KindOf(p) is null).Order(StringComparer.Ordinal).ToList();
-        Assert.True(unknown.Count == 0, "not pictures of the game: take them out of PicturesStillToDraw.txt:\n  " + string.Join("\n  ", unknown));
     }
 
     [Fact]

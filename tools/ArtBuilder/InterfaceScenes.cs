@@ -48,6 +48,19 @@ internal static class InterfaceScenes
 
     private static byte Clamp(float v) => (byte)Math.Clamp(v, 0, 255);
 
+    /// <summary>Upright wooden planks across the wall down to <paramref name="bottom"/>, each a shade apart, dark seams between.</summary>
+    private static void Planks(SKCanvas c, float width, float bottom, SKColor baseColor, byte seamAlpha, Dice dice)
+    {
+        using var seam = Stroke(new SKColor(0, 0, 0, seamAlpha), 4);
+        for (float x = 0; x < 1080; x += width)
+        {
+            float k = 1 + dice.Range(-0.1f, 0.1f);
+            using var plank = Fill(new SKColor(Clamp(baseColor.Red * k), Clamp(baseColor.Green * k), Clamp(baseColor.Blue * k)));
+            c.DrawRect(new SKRect(x, 0, x + width, bottom), plank);
+            c.DrawLine(x, 0, x, bottom, seam);
+        }
+    }
+
     /// <summary>A torch on the wall: its bracket, its flame and a warm light around it.</summary>
     private static void Torch(SKCanvas c, float x, float y, float light = 260)
     {
@@ -158,14 +171,7 @@ internal static class InterfaceScenes
             c.DrawRect(r, wall);
         // Wooden planks on the wall, a stone floor at the bottom.
         var dice = new Dice(23);
-        using (var seam = Stroke(new SKColor(0, 0, 0, 110), 4))
-            for (float x = 0; x < 1080; x += 120)
-            {
-                float k = 1 + dice.Range(-0.1f, 0.1f);
-                using var plank = Fill(new SKColor(Clamp(0x40 * k), Clamp(0x28 * k), Clamp(0x1a * k)));
-                c.DrawRect(new SKRect(x, 0, x + 120, 1500), plank);
-                c.DrawLine(x, 0, x, 1500, seam);
-            }
+        Planks(c, 120, 1500, new SKColor(0x40, 0x28, 0x1a), 110, dice);
         Stones(c, new SKRect(0, 1500, 1080, 1920), 150, 70, new SKColor(0x30, 0x26, 0x24), 5);
 
         // Shelves with flasks and books in the upper part, the part above the three buildings.
@@ -368,14 +374,7 @@ internal static class InterfaceScenes
         // A merchant's den: a dark wooden wall, a curtain along the top, lanterns hung along it.
         using (var wall = Fill(Vertical(r, new SKColor(0x2a, 0x16, 0x12), new SKColor(0x10, 0x06, 0x08)))) c.DrawRect(r, wall);
         var dice = new Dice(59);
-        using (var seam = Stroke(new SKColor(0, 0, 0, 100), 4))
-            for (float x = 0; x < 1080; x += 135)
-            {
-                float k = 1 + dice.Range(-0.1f, 0.1f);
-                using var plank = Fill(new SKColor(Clamp(0x3a * k), Clamp(0x22 * k), Clamp(0x18 * k)));
-                c.DrawRect(new SKRect(x, 0, x + 135, 1920), plank);
-                c.DrawLine(x, 0, x, 1920, seam);
-            }
+        Planks(c, 135, 1920, new SKColor(0x3a, 0x22, 0x18), 100, dice);
         using (var curtain = new SKPath())
         {
             curtain.MoveTo(0, 340);
