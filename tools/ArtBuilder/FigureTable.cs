@@ -176,7 +176,7 @@ public static class FigureTable
             new("wing", 0.27f, 0.5f, 0.95f, -lift, Tint.Washed(wingTint, 0.7f), Flip: true),
             new("wing", 0.73f, 0.5f, 0.95f, lift, Tint.Washed(wingTint, 0.7f)),
         ];
-        Layer LeftWing(float lift) => new("wing", 0.56f, 0.55f, 1f, -lift, Tint.Washed(wingTint, 0.7f), Flip: true);
+        Layer LeftWing(float lift) => new("wing", 0.56f, 0.48f, 0.86f, -lift, Tint.Washed(wingTint, 0.7f), Flip: true);
         Layer[] Tail(float swing) => [new("curly-loop", 0.5f, 0.5f, 0.95f, swing, Tint.Washed(wingTint, 0.8f, 1.2f))];
         foreach (string dir in new[] { "Image/obrak/tsukaima", "Image/oshioki/tsukaima-oshioki", "Image/shop/tsukaima-shop" })
         {
