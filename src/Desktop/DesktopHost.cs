@@ -39,6 +39,7 @@ internal sealed unsafe class DesktopHost : IDisposable
     private bool firstFramePresented;
     // The window's picture may be lost or stale (exposed, resized, restored): draw the next frame whole.
     private bool redrawAll = true;
+    private double nextFrame;   // when the next frame is due, on the host's clock (set by the first frame)
 
     private DesktopHost(Engine engine, DesktopAppServices services, INotificationService notifications, Log log, string screenshotDir)
     {
@@ -146,10 +147,19 @@ internal sealed unsafe class DesktopHost : IDisposable
 
             Present(frameStart);
             Stats?.Drawn();
-            // A plain sleep: spinning out the last millisecond of each frame would cost more than drawing it.
-            double spent = clock.Elapsed.TotalSeconds - frameStart;
-            if (spent < FrameSeconds - 0.0005) SDL_DelayNS((ulong)((FrameSeconds - spent) * 1e9));
+            WaitForNextFrame(frameStart);
         }
+    }
+
+    // Frames start on a beat of 1/60 s, slept to with a plain sleep (spinning out the last millisecond
+    // of each frame would cost more than drawing it); a sleep's overshoot is taken from the next wait,
+    // and a frame that started more than a beat late sets the beat anew rather than hurrying the next ones.
+    private void WaitForNextFrame(double frameStart)
+    {
+        double due = frameStart - nextFrame > FrameSeconds ? frameStart : nextFrame;
+        nextFrame = due + FrameSeconds;
+        double wait = nextFrame - clock.Elapsed.TotalSeconds;
+        if (wait > 0.0005) SDL_DelayNS((ulong)(wait * 1e9));
     }
 
     private void Present(double time)

@@ -171,11 +171,12 @@ internal sealed unsafe class WidgetRenderer : IDisposable
             var reach = new SDL_FRect { x = d.x - m, y = d.y - m, w = d.w + 2 * m, h = d.h + 2 * m };
             var cover = Clamp(reach);
             int start = 0;
-            for (int i = list.Count - 1; i >= 0; i--)
-                if (list[i].Opaque && Contains(list[i].Bounds, cover)) { start = i; break; }
+            bool covered = false;
+            for (int i = list.Count - 1; i >= 0 && !covered; i--)
+                if (list[i].Opaque && Contains(list[i].Bounds, cover)) (start, covered) = (i, true);
 
             SDL_SetRenderClipRect(renderer, &d);
-            if (start == 0 && !cleared)
+            if (!covered && !cleared)
             {
                 SDL_SetRenderDrawBlendMode(renderer, SDL_BlendMode.SDL_BLENDMODE_NONE);
                 SDL_SetRenderDrawColor(renderer, 0, 0, 0, 255);

@@ -6,6 +6,14 @@ namespace Obrak.Tests;
 public class EconomyTests : GameTest
 {
     [Theory]
+    [InlineData(0, 1, 1)]
+    [InlineData(int.MaxValue - 1, 1, int.MaxValue)]
+    [InlineData(int.MaxValue, 1, int.MaxValue)]
+    [InlineData(int.MaxValue - 10, 50, int.MaxValue)]
+    public void ACountOwnedStopsAtTheLargestIntInsteadOfTurningNegative(int count, int added, int expected) =>
+        Assert.Equal(expected, TitleControll.AddCount(count, added));
+
+    [Theory]
     [InlineData(1, 1UL)]
     [InlineData(39, 39UL)]
     [InlineData(40, 80UL)]

@@ -91,6 +91,18 @@ public class KenkyuCraftTests : HubTest
         Assert.Equal(name, KenkyuControll.GetSozaiName(kind));
     }
 
+    [Fact]
+    public void AnItemAtTheLargestCountStaysThereWhenOneMoreIsCrafted()
+    {
+        OpenLab();
+        g_info_sozai1Cnt = 1;
+        g_info_itemNum[1] = 1;
+        g_info_itemNum[11] = int.MaxValue;
+        g_info_itemFlag[11] = 1;
+        Craft(0);
+        Assert.Equal(int.MaxValue, g_info_itemNum[11]);
+    }
+
     [Theory]
     [InlineData(0, LANGUAGE_ENGLISH, "Piece of PUYOMON's Meat ×1\nMagic Fruit ×1")]
     [InlineData(23, LANGUAGE_ENGLISH, "Alloy of Hell ×2\nOrb of merchant ×1")]

@@ -5,21 +5,13 @@ using static Obrak.Game.TitleControll;
 namespace Obrak.Tests;
 
 /// <summary>
-/// The shipped pictures: every picture the game loads or shows in a play of every scene, in either
-/// language, has its PNG under assets/Image, so none falls back to its stand-in.
+/// The shipped assets: every picture the game loads or shows in a play of every scene, in either
+/// language, has its PNG under assets/Image, so none falls back to its stand-in; and every licence
+/// the credits name is shipped beside the assets.
 /// </summary>
 public class PictureFileTests : GameTest
 {
     private static readonly string Assets = FindAssets();
-
-    /// <summary>
-    /// Pictures not drawn yet, one path a line; the list only shrinks. A listed picture that now has
-    /// its file fails the test too, so that its line is taken out.
-    /// </summary>
-    private static readonly HashSet<string> StillToDraw = new(
-        File.ReadAllLines(Path.Combine(Assets, "..", "tests", "Obrak.Tests", "PicturesStillToDraw.txt"))
-            .Select(l => l.Trim()).Where(l => l.Length > 0 && !l.StartsWith('#')),
-        StringComparer.OrdinalIgnoreCase);
 
     private static string FindAssets()
     {
@@ -42,12 +34,20 @@ public class PictureFileTests : GameTest
         foreach (var path in App.Assets.LoadedSpritePaths) sprites.TryAdd(path, App.Assets.LoadSprite(path));
 
         Assert.Contains("Image/common/bar-head", sprites.Keys);   // the play reached the game's pictures
-        var standIns = sprites.Values.Where(s => !IsPng(s.File) && !StillToDraw.Contains(s.Path)).Select(s => s.Path).Order(StringComparer.Ordinal).ToList();
+        var standIns = sprites.Values.Where(s => !IsPng(s.File)).Select(s => s.Path).Order(StringComparer.Ordinal).ToList();
         Assert.True(standIns.Count == 0, "pictures that draw as stand-ins (no PNG under assets/Image):\n  " + string.Join("\n  ", standIns));
-        var drawn = StillToDraw.Where(p => IsPng(App.Assets.FindFile(p + ".png"))).Order(StringComparer.Ordinal).ToList();
-        Assert.True(drawn.Count == 0, "pictures now drawn: take them out of PicturesStillToDraw.txt:\n  " + string.Join("\n  ", drawn));
-        var unknown = StillToDraw.Where(p => App.Assets.StandIns.KindOf(p) is null).Order(StringComparer.Ordinal).ToList();
-        Assert.True(unknown.Count == 0, "not pictures of the game: take them out of PicturesStillToDraw.txt:\n  " + string.Join("\n  ", unknown));
+    }
+
+    [Fact]
+    public void EveryLicenceTheCreditsNameIsShipped()
+    {
+        Assert.All(TalkCredits.Assets, a =>
+        {
+            var named = System.Text.RegularExpressions.Regex.Match(a.Licence, @"\((assets/[^)]+)\)");
+            Assert.True(named.Success, $"{a.Name}: its licence names no file under assets/");
+            string file = Path.Combine(Assets, "..", named.Groups[1].Value);
+            Assert.True(File.Exists(file), $"{a.Name}: {named.Groups[1].Value} is not shipped");
+        });
     }
 
     private static readonly byte[] PngSignature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0d, 0x0a, 0x1a, 0x0a];

@@ -78,6 +78,20 @@ public class ThroneLevelTests : ThroneTest
     }
 
     [Fact]
+    public void TwoClicksInOneFrameAtTheLastLevelButOneStopAtTheCap()
+    {
+        // The button's state is refreshed once a frame, so a fast double click reaches it twice.
+        StartThrone(level: 9999, power: ulong.MaxValue / 2);
+        ulong before = g_info_maryokuCnt;
+        var at = Obrak.ObrakLvButton.WorldPosition;
+        Host.QueueTap(at.X, at.Y);
+        Host.QueueTap(at.X, at.Y);
+        Host.Step();
+        Assert.Equal(ObrakControll.OBRAK_LV_MAX, g_info_obrakLv);
+        Assert.Equal(before - ObrakControll.CalcNeedMaryokuValue(9999), g_info_maryokuCnt);
+    }
+
+    [Fact]
     public void JapaneseLevelTexts()
     {
         StartThrone(level: 250, language: LANGUAGE_JAPANESE);

@@ -426,7 +426,7 @@ public sealed unsafe class DrawingTests : IDisposable
     }
 
     /// <summary>Overlapping widgets of every kind, for the changes below.</summary>
-    private sealed record Overlapping(Panel Panel, Image Picture, Image StandIn, Text Label, Button Button, ScrollView View, ParticleEffect Burst, Widget Group);
+    private sealed record Overlapping(Panel Panel, Image Picture, Image StandIn, Text Label, Image Beneath, Button Button, ScrollView View, ParticleEffect Burst, Widget Group);
 
     private Overlapping ShowOverlapping()
     {
@@ -436,13 +436,14 @@ public sealed unsafe class DrawingTests : IDisposable
         var picture = group.Add(new Image("Picture", 150, 50, 300, 300, App.Assets.LoadSprite("Image/t/halves")) { Color = new Color(1, 1, 1, 0.8f) });
         var standIn = scene.Root.Add(new Image("StandIn", 250, -150, 300, 200, App.Assets.LoadSprite("Image/t/figure")));
         var label = scene.Root.Add(new Text("Label", 0, 250, 600, 120, "Start", 70) { Color = new Color(1, 1, 0) });
+        var beneath = scene.Root.Add(new Image("Beneath", -200, -200, 100, 60, App.Assets.LoadSprite("Image/t/halves")));
         var button = scene.Root.Add(new Button("Button", -200, -200, 300, 150) { Color = new Color(0.8f, 0.2f, 0.2f) });
         var view = scene.Root.Add(new ScrollView("View", 0, -600, 600, 300));
         view.ContentHeight = 900;
         for (int i = 0; i < 6; i++) view.Content.Add(new Text("Row" + i, 0, 375 - i * 150, 600, 150, "Row " + i, 60));
         view.ResetScroll();
         var burst = scene.Root.Add(new ParticleEffect("Burst", 300, 600) { StartColor = new Color(1, 0, 1) });
-        return new Overlapping(panel, picture, standIn, label, button, view, burst, group);
+        return new Overlapping(panel, picture, standIn, label, beneath, button, view, burst, group);
     }
 
     private static readonly Dictionary<string, Action<Overlapping>> Changes = new()
@@ -459,6 +460,8 @@ public sealed unsafe class DrawingTests : IDisposable
         ["a text's alignment"] = s => s.Label.Align = HAlign.Left,
         ["a text's colour"] = s => s.Label.Color = new Color(1, 0.9f, 0),
         ["a button greyed"] = s => s.Button.Interactable = false,
+        ["a picture moved beneath an opaque button"] = s => s.Beneath.LocalPosition += new Vec2(3, 0),
+        ["a picture beneath an opaque button comes out from under it"] = s => s.Beneath.LocalPosition += new Vec2(120, 0),
         ["a widget switched off"] = s => s.Picture.Active = false,
         ["a widget hidden"] = s => s.StandIn.Hide(),
         ["two overlapping widgets swap their order"] = s => s.Panel.BringToFront(),

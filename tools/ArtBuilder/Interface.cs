@@ -150,7 +150,7 @@ public static class Interface
     private static void TitleLogo(SKCanvas c, SKRect r, string name, float size)
     {
         // A crimson moon behind a horned crest, the name in gold across it, a line beneath.
-        Light(c, r.MidX, r.Height * 0.42f, r.Width * 0.48f, new SKColor(0xa0, 0x20, 0x30, 150));
+        Light(c, r.MidX, r.Height * 0.42f, r.Height * 0.4f, new SKColor(0xa0, 0x20, 0x30, 150));
         using (var moon = Fill(Glow(r.MidX, r.Height * 0.36f, r.Width * 0.28f, new SKColor(0xf0, 0x70, 0x50), new SKColor(0x80, 0x10, 0x20))))
             c.DrawCircle(r.MidX, r.Height * 0.36f, r.Width * 0.27f, moon);
         using (var dark = Fill(new SKColor(0x14, 0x04, 0x0c, 230)))

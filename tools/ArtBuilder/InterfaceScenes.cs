@@ -4,7 +4,7 @@ using static Obrak.Tools.ArtBuilder.InterfacePaint;
 namespace Obrak.Tools.ArtBuilder;
 
 /// <summary>
-/// The backgrounds: the throne room, the lab, the punishment room, the sky and ground of each of the
+/// The backgrounds: the title's night, the throne room, the lab, the punishment room, the dark market, the sky and ground of each of the
 /// five countries,. All stay dark where the game writes on
 /// them, lit warm where nothing is written.
 /// </summary>
@@ -15,6 +15,8 @@ internal static class InterfaceScenes
         Interface.Make(art, "Image/obrak/back-obrak", 1080, 1920, ThroneRoom);
         Interface.Make(art, "Image/kenkyu/back-kenkyu", 1080, 1920, Laboratory);
         Interface.Make(art, "Image/oshioki/back-oshioki", 1080, 1920, Dungeon);
+        Interface.Make(art, "Image/title/back-title", 1080, 1920, TitleNight);
+        Interface.Make(art, "Image/shop/back-shop", 1080, 1920, Market);
         for (int n = 1; n <= 5; n++)
         {
             var land = Lands[n - 1];
@@ -45,6 +47,19 @@ internal static class InterfaceScenes
     }
 
     private static byte Clamp(float v) => (byte)Math.Clamp(v, 0, 255);
+
+    /// <summary>Upright wooden planks across the wall down to <paramref name="bottom"/>, each a shade apart, dark seams between.</summary>
+    private static void Planks(SKCanvas c, float width, float bottom, SKColor baseColor, byte seamAlpha, Dice dice)
+    {
+        using var seam = Stroke(new SKColor(0, 0, 0, seamAlpha), 4);
+        for (float x = 0; x < 1080; x += width)
+        {
+            float k = 1 + dice.Range(-0.1f, 0.1f);
+            using var plank = Fill(new SKColor(Clamp(baseColor.Red * k), Clamp(baseColor.Green * k), Clamp(baseColor.Blue * k)));
+            c.DrawRect(new SKRect(x, 0, x + width, bottom), plank);
+            c.DrawLine(x, 0, x, bottom, seam);
+        }
+    }
 
     /// <summary>A torch on the wall: its bracket, its flame and a warm light around it.</summary>
     private static void Torch(SKCanvas c, float x, float y, float light = 260)
@@ -156,14 +171,7 @@ internal static class InterfaceScenes
             c.DrawRect(r, wall);
         // Wooden planks on the wall, a stone floor at the bottom.
         var dice = new Dice(23);
-        using (var seam = Stroke(new SKColor(0, 0, 0, 110), 4))
-            for (float x = 0; x < 1080; x += 120)
-            {
-                float k = 1 + dice.Range(-0.1f, 0.1f);
-                using var plank = Fill(new SKColor(Clamp(0x40 * k), Clamp(0x28 * k), Clamp(0x1a * k)));
-                c.DrawRect(new SKRect(x, 0, x + 120, 1500), plank);
-                c.DrawLine(x, 0, x, 1500, seam);
-            }
+        Planks(c, 120, 1500, new SKColor(0x40, 0x28, 0x1a), 110, dice);
         Stones(c, new SKRect(0, 1500, 1080, 1920), 150, 70, new SKColor(0x30, 0x26, 0x24), 5);
 
         // Shelves with flasks and books in the upper part, the part above the three buildings.
@@ -313,5 +321,84 @@ internal static class InterfaceScenes
         // The names are written across the top: a shade there.
         using (var top = Fill(Vertical(new SKRect(0, 0, 1, 140), new SKColor(0x08, 0x02, 0x06, 150), new SKColor(0x08, 0x02, 0x06, 0))))
             c.DrawRect(new SKRect(0, 0, 1080, 140), top);
+    }
+
+    // ---- the title ----
+
+    private static void TitleNight(SKCanvas c, SKRect r)
+    {
+        // A night sky over Obrak's castle on its crag; the logo stands in the sky, the buttons on the dark rock.
+        using (var sky = Fill(Vertical(r, [new SKColor(0x0c, 0x04, 0x12), new SKColor(0x2a, 0x0c, 0x2a), new SKColor(0x5a, 0x16, 0x24)], [0, 0.45f, 0.62f])))
+            c.DrawRect(r, sky);
+        var dice = new Dice(3);
+        for (int i = 0; i < 160; i++)
+        {
+            using var star = Fill(new SKColor(255, 240, 225, (byte)dice.Range(70, 220)));
+            c.DrawCircle(dice.Range(0, 1080), dice.Range(0, 1000), dice.Range(1, 3), star);
+        }
+        Light(c, 540, 1120, 620, new SKColor(0xc0, 0x30, 0x30, 70));
+        // The castle: towers of different heights with lit windows, on a crag.
+        using var rock = Fill(new SKColor(0x0a, 0x03, 0x08));
+        using (var crag = new SKPath())
+        {
+            crag.MoveTo(0, 1260);
+            for (float x = 0; x <= 1080; x += 60) crag.LineTo(x, 1180 + (float)Math.Abs(x - 540) * 0.18f + dice.Range(-20, 20));
+            crag.LineTo(1080, 1920); crag.LineTo(0, 1920); crag.Close();
+            c.DrawPath(crag, rock);
+        }
+        (float X, float W, float H)[] towers = [(360, 46, 110), (440, 54, 160), (540, 72, 215), (640, 54, 150), (720, 46, 100)];
+        using var window = Fill(new SKColor(0xff, 0xa8, 0x40, 210));
+        foreach (var (x, w, h) in towers)
+        {
+            float top = 1190 - h;
+            c.DrawRect(new SKRect(x - w / 2, top, x + w / 2, 1220), rock);
+            using var roof = new SKPath();
+            roof.MoveTo(x - w / 2 - 8, top); roof.LineTo(x, top - w * 0.8f); roof.LineTo(x + w / 2 + 8, top); roof.Close();
+            c.DrawPath(roof, rock);
+            for (float y = top + 24; y < 1150; y += 44) c.DrawRect(new SKRect(x - 4, y, x + 4, y + 14), window);
+        }
+        // Mist at the foot of the castle.
+        for (int i = 0; i < 8; i++)
+        {
+            float y = dice.Range(1180, 1320), x = dice.Range(-200, 900);
+            using var mist = Fill(new SKColor(0x80, 0x40, 0x60, 36));
+            c.DrawOval(new SKRect(x, y, x + dice.Range(300, 600), y + dice.Range(40, 80)), mist);
+        }
+        Vignette(c, r);
+    }
+
+    // ---- the dark market ----
+
+    private static void Market(SKCanvas c, SKRect r)
+    {
+        // A merchant's den: a dark wooden wall, a curtain along the top, lanterns hung along it.
+        using (var wall = Fill(Vertical(r, new SKColor(0x2a, 0x16, 0x12), new SKColor(0x10, 0x06, 0x08)))) c.DrawRect(r, wall);
+        var dice = new Dice(59);
+        Planks(c, 135, 1920, new SKColor(0x3a, 0x22, 0x18), 100, dice);
+        using (var curtain = new SKPath())
+        {
+            curtain.MoveTo(0, 340);
+            for (float x = 0; x < 1080; x += 120) curtain.QuadTo(x + 60, 420, x + 120, 340);
+            curtain.LineTo(1080, 0); curtain.LineTo(0, 0); curtain.Close();
+            using var cloth = Fill(Vertical(new SKRect(0, 0, 1, 420), new SKColor(0x50, 0x10, 0x30), new SKColor(0x7a, 0x18, 0x3a)));
+            c.DrawPath(curtain, cloth);
+            using var hem = Stroke(GoldDeep, 6);
+            c.DrawPath(curtain, hem);
+        }
+        foreach (float x in new[] { 90f, 990f })
+        {
+            using (var cord = Stroke(new SKColor(0x20, 0x12, 0x0c), 4)) c.DrawLine(x, 380, x, 520, cord);
+            Light(c, x, 580, 220, new SKColor(0xff, 0xa0, 0x40, 100));
+            using var lamp = Fill(Vertical(new SKRect(0, 520, 1, 640), new SKColor(0xff, 0xd0, 0x70), new SKColor(0xd0, 0x60, 0x20)));
+            c.DrawRoundRect(new SKRect(x - 34, 520, x + 34, 640), 20, 20, lamp);
+            using var cap = Fill(new SKColor(0x30, 0x1c, 0x10));
+            c.DrawRect(new SKRect(x - 40, 512, x + 40, 528), cap);
+            c.DrawRect(new SKRect(x - 40, 636, x + 40, 650), cap);
+        }
+        // The counter at the bottom, under the services.
+        using (var counter = Fill(Vertical(new SKRect(0, 1480, 1, 1920), new SKColor(0x5a, 0x34, 0x1a), new SKColor(0x1a, 0x0c, 0x06))))
+            c.DrawRect(new SKRect(0, 1480, 1080, 1920), counter);
+        using (var edge = Fill(GoldDeep)) c.DrawRect(new SKRect(0, 1474, 1080, 1484), edge);
+        Vignette(c, r);
     }
 }

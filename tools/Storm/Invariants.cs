@@ -6,7 +6,6 @@ namespace Obrak.Storm;
 /// <summary>The rules the game state keeps at every moment between two frames.</summary>
 public static class Invariants
 {
-    private static readonly int[] SkillLvCaps = { 16, 10, 10, 10, 10, 20 };
     private const float SkillTimerMax = SKILL1_DISABLE_TIME;
 
     // A countdown steps past 0 by at most one step (a frame, or a second of the catch-up).
@@ -33,7 +32,7 @@ public static class Invariants
         float[] timers = { g_info_skill1Timer, g_info_skill2Timer, g_info_skill3Timer, g_info_skill4Timer, g_info_skill5Timer, g_info_skill6Timer };
         for (int n = 0; n < 6; n++)
         {
-            Range(ref e, $"skill {n + 1} level", levels[n], 1, SkillLvCaps[n]);
+            Range(ref e, $"skill {n + 1} level", levels[n], 1, ObrakControll.Skills[n].LevelCap);
             Timer(ref e, $"skill {n + 1} timer", timers[n], SkillTimerMax);
         }
         Range(ref e, "skill bits", g_info_skillActive, 0, 0x3f);

@@ -45,8 +45,7 @@ public static class StartingSave
         for (int i = 0; i < OSHIOKI_NUM; i++)
             store.SetInt($"Oshioki{i + 1}Lv", i >= fallen ? 0 : nearEnd ? pick.Next(4, 6) : pick.Next(1, 6));
 
-        int[] skillCaps = { 16, 10, 10, 10, 10, 20 };
-        for (int n = 1; n <= 6; n++) store.SetInt($"Skill{n}Lv", pick.Next(1, skillCaps[n - 1] + 1));
+        for (int n = 1; n <= 6; n++) store.SetInt($"Skill{n}Lv", pick.Next(1, ObrakControll.Skills[n - 1].LevelCap + 1));
 
         for (int k = 0; k < MONSTER_KIND_NUM; k++)
         {
@@ -86,7 +85,43 @@ public static class StartingSave
         store.SetInt("BGM", pick.Next(2));
         store.SetInt("SE", pick.Next(2));
         store.SetInt("CV", pick.Next(2));
+        if (pick.Next(4) == 0) AtTheTop(store, pick);
         store.Flush();
+    }
+
+    /// <summary>Some values at the top of their ranges: a long game's counts, or a save edited by hand.</summary>
+    private static void AtTheTop(PrefsStore store, Random pick)
+    {
+        int Near(int top) => top - pick.Next(0, 1000);
+        if (pick.Next(2) == 0) SetWide(store, "Maryoku", ulong.MaxValue - (ulong)pick.Next(0, 1_000_000));
+        if (pick.Next(2) == 0) store.SetInt("Jewel", Near(int.MaxValue));
+        if (pick.Next(2) == 0) store.SetInt("ObrakLv", ObrakControll.OBRAK_LV_MAX - pick.Next(0, 3));
+        if (pick.Next(2) == 0)
+            for (int k = 0; k < MONSTER_KIND_NUM; k++)
+            {
+                store.SetInt($"MonsterLv{k}", MamonoControll.MONSTER_LEVEL_MAX - pick.Next(0, 3));
+                store.SetInt($"MonsterRank{k}", 4);
+            }
+        if (pick.Next(2) == 0)
+            for (int i = 0; i < ITEM_NUM; i++)
+            {
+                store.SetInt($"ItemFlag{i}", 1);
+                store.SetInt($"ItemNum{i}", Near(int.MaxValue));
+            }
+        if (pick.Next(2) == 0)
+        {
+            store.SetInt("Sozai1", Near(int.MaxValue));
+            store.SetInt("Sozai2", Near(int.MaxValue));
+            store.SetInt("Sozai3", Near(int.MaxValue));
+        }
+        if (pick.Next(2) == 0)
+            for (int n = 1; n <= 6; n++) store.SetInt($"Skill{n}Lv", ObrakControll.Skills[n - 1].LevelCap);
+        if (pick.Next(2) == 0) store.SetInt("Kunsyo", unchecked((int)0x44444444));
+        if (pick.Next(2) == 0)
+        {
+            store.SetInt("ItemStkMax", 5);
+            store.SetInt("ItemStkState", 0x1f);
+        }
     }
 
     private static void SetWide(PrefsStore store, string key, ulong value)

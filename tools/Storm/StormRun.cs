@@ -228,13 +228,15 @@ public sealed class StormRun
     {
         heldObrakLv = -1;
         Array.Fill(heldMonsterLv, -1);
-        if (!InGame() || !host.Engine.Input.PointerDown) return;
+        var input = host.Engine.Input;
+        if (!InGame() || !input.PointerDown) return;
+        // The pointer still held where it was pressed must still reach the button.
         var scene = host.Scene;
         var lv = scene.Get<ObrakControll>().ObrakLvButton;
-        if (lv.IsHeld && host.Engine.Input.HitTest(lv.WorldPosition) != lv) heldObrakLv = g_info_obrakLv;
+        if (lv.IsHeld && input.HitTest(input.PointerPosition) != lv) heldObrakLv = g_info_obrakLv;
         var rows = scene.Get<MamonoControll>().FukkatsuButton;
         for (int k = 0; k < rows.Length; k++)
-            if (rows[k].IsHeld && host.Engine.Input.HitTest(rows[k].WorldPosition) != rows[k]) heldMonsterLv[k] = g_info_monsterLv[k];
+            if (rows[k].IsHeld && input.HitTest(input.PointerPosition) != rows[k]) heldMonsterLv[k] = g_info_monsterLv[k];
     }
 
     private void BoughtOutOfSight()

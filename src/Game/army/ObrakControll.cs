@@ -186,7 +186,8 @@ public partial class ObrakControll : Controller
 
     private void BuyLevel()
     {
-        if (g_info_maryokuCnt < NeedMaryokuValue) return;
+        // The button is disabled at the cap, but a second click may arrive in the frame that reached it.
+        if (!CanBuyLevel) return;
         g_info_maryokuCnt -= NeedMaryokuValue;
         g_info_obrakLv++;
         TapMaryokuValue = CalcTapMaryokuValue(TAP_SKILL_2);

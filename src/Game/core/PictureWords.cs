@@ -25,6 +25,7 @@ public static class PictureWords
     public static readonly Entry[] Pictures =
     {
         // Title and loading.
+        new("Image/title/back-title", "Obrak's castle at night", "夜のオブラク城", Frame),
         new("Image/title/title2", "Obrak", "Obrak"),
         new("Image/title/title3", "オブラク", "オブラク"),
         new("Image/title/btn-apri", "Apps", "アプリ"),
@@ -145,6 +146,7 @@ public static class PictureWords
         new("Image/kenkyu/questionmark-sozai", "?", "？", Meaning),
 
         // Shop.
+        new("Image/shop/back-shop", "Dark market", "闇の取引所", Frame),
         new("Image/shop/txt-pandorabox", "Pandora's Box", "パンドラの箱"),
         new("Image/shop/txt-shop-gacha", "Gacha", "ガチャ"),
         new("Image/shop/txt-rare-01", "Rare", "レア"),

@@ -71,6 +71,9 @@ public partial class TitleControll
     /// <summary>a + b, or the largest value where the sum would not fit.</summary>
     public static ulong AddCapped(ulong a, ulong b) => a + b < a ? ulong.MaxValue : a + b;
 
+    /// <summary>A count owned plus n (n ≥ 0), stopping at the largest int instead of wrapping round to below 0.</summary>
+    public static int AddCount(int count, int n) => count > int.MaxValue - n ? int.MaxValue : count + n;
+
     /// <summary>a × b, stopping at the largest value instead of wrapping round.</summary>
     public static ulong TimesCapped(ulong a, ulong b) => b != 0 && a > ulong.MaxValue / b ? ulong.MaxValue : a * b;
 
@@ -88,7 +91,7 @@ public partial class TitleControll
         }
         if (jewel >= 1)
         {
-            g_info_jewelCnt += jewel;
+            g_info_jewelCnt = AddCount(g_info_jewelCnt, jewel);
             jewel = 0;
             hub.JewelEffTimer = 1;
         }

@@ -11,7 +11,8 @@ public static class TitleScene
         var root = scene.Root;
         var c = scene.Add(new TitleControll());
 
-        root.Add(new Panel("TitleBackground", 0, 0, 1080, 1920) { Background = Color.FromRgb(0x120a1c) });
+        root.Add(new Panel("TitleBackground", 0, 0, 1080, 1920) { Background = Color.FromRgb(0x120a1c) })
+            .Add(new Image("TitleBackImage", 0, 0, 1080, 1920, Ui.Sprite("Image/title/back-title")));
         c.TitleImage = root.Add(new Image("TitleImage", 0, 380, 1000, 900));
         // Between the title picture and Start: the line about a saved game that was set aside.
         c.SaveNoticeText = root.Add(new Text("SaveNoticeText", 0, -128, 1040, 110, "", 30) { Color = new Color(1f, 0.85f, 0.45f, 1f) });

@@ -232,7 +232,7 @@ public partial class ShinkoControll
             case PrizeType.Item:
             {
                 int item = prize.Item;
-                g_info_itemNum[item] += 1;
+                g_info_itemNum[item] = AddCount(g_info_itemNum[item], 1);
                 g_info_itemFlag[item] = 1;
                 message = ja ? ItemControll.g_arrayItemName[item] + "を獲得しました"
                              : "You got \"" + ItemControll.g_arrayItemName_e[item] + "\".";

@@ -122,7 +122,7 @@ public partial class KenkyuControll
         GcObject.SndSe1Play("get");
         foreach (var need in KenkyuRecipes.Recipes[k].Needs) Stock(need.Item) -= need.Count;
         int product = k + KenkyuRecipes.FIRST_PRODUCT;
-        g_info_itemNum[product]++;
+        g_info_itemNum[product] = AddCount(g_info_itemNum[product], 1);
         g_info_itemFlag[product] = 1;
         string msg = ja ? arraySozaiName[k] + "を作成しました" : arraySozaiName_e[k] + "\ncreated.";
         GcObject.DispInfoPanel(GameControll.INFO_KIND_NOTICE, 4, msg, "", "");

@@ -199,7 +199,7 @@ public partial class KenkyuControll : Controller
         // One unit however long it waited: the time past 0 is dropped.
         GcObject.SndSe1Play("get");
         Timer(n) = Labs[n].Cycle;
-        Product(n)++;
+        Product(n) = AddCount(Product(n), 1);
         NoticeImage.LocalPosition = Widget.Hidden;
     }
 

@@ -294,7 +294,7 @@ public partial class ShopControll
     private static void GrantItem(int item)
     {
         if (item < 0) return;
-        g_info_itemNum[item]++;
+        g_info_itemNum[item] = AddCount(g_info_itemNum[item], 1);
         g_info_itemFlag[item] = 1;
         g_info_tutorialState |= TUTORIAL_LAST_PRIZE_ITEM;
     }

@@ -105,7 +105,7 @@ public partial class ShopControll
     {
         GcObject.SndSe1Play("get");
         GcObject.JewelEffTimer = 1;
-        g_info_jewelCnt += JEWEL_AD_JEWELS;
+        g_info_jewelCnt = AddCount(g_info_jewelCnt, JEWEL_AD_JEWELS);
         g_info_shop2Timer = SHOP2_TIME;
         Notice(IsJapanese ? "30ジュエル獲得しました" : "30 jewels earned");
     }

@@ -20,6 +20,8 @@ public static class ShopLayout
 
     public static void Build(Panel screen, ShopControll c)
     {
+        screen.Add(new Image("ShopBackImage", 0, 0, 1080, 1920, Ui.Sprite("Image/shop/back-shop")));
+
         // The lottery's banner and the familiar; the familiar's own corner is placed by the controller.
         c.GatyaButton = screen.Add(new Button("GatyaButton", -100, 465, 800, 250, Ui.Sprite("Image/shop/txt-shop-gacha")));
         var familiarCorner = screen.Add(new Widget("TsukaimaCorner", 220, 585));

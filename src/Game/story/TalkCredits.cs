@@ -15,7 +15,13 @@ public static class TalkCredits
     {
         new("フォント", "Font", "VL PGothic (VLGothic)",
             "Daisuke SUZUKI, Project Vine, M+ FONTS PROJECT, Wada Laboratory (Univ. of Tokyo), /efont/",
-            "M+ FONTS licence, Sazanami licence, BSD-3-Clause (assets/Fonts)"),
+            "M+ FONTS licence, Sazanami licence, BSD-3-Clause (assets/Fonts/VL-Gothic-LICENSE.txt)"),
+        new("アイコン", "Icons", "Fluent Emoji Flat (@iconify-json/fluent-emoji-flat 1.2.6)",
+            "Microsoft Corporation",
+            "MIT (assets/Image/LICENSE-fluent-emoji.txt)"),
+        new("音色", "Instrument sounds", "FluidR3 GM SoundFont",
+            "Frank Wen and contributors",
+            "MIT (assets/Sound/LICENSE-FluidR3_GM.txt)"),
     };
 
     /// <summary>The height of the credits' text box: it starts below the canvas and leaves above it.</summary>
@@ -43,7 +49,7 @@ public static class TalkCredits
             sb.Append(a.Makers).Append('\n');
             sb.Append(japanese ? "ライセンス: " : "Licence: ").Append(a.Licence).Append(Gap);
         }
-        sb.Append(japanese ? "絵と音は制作チームによる仮素材です" : "Pictures and sounds are the team's own stand-ins").Append(Gap);
+        sb.Append(japanese ? "絵と音は上の素材から\n制作チームのツールで作りました" : "Pictures and sounds were made\nwith the team's own tools\nfrom the works above").Append(Gap);
         sb.Append(japanese ? "遊んでくれたあなたに\n感謝を込めて" : "With thanks to you\nfor playing");
         return sb.ToString();
     }
