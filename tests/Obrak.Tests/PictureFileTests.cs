@@ -13,7 +13,7 @@ public class PictureFileTests : GameTest
 {
     private static readonly string Assets = FindAssets();
 
-    private static string FindAssets()
+    internal static string FindAssets()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Obrak.slnx"))) return Path.Combine(dir.FullName, "assets");

@@ -48,4 +48,15 @@ public class FrameStatsTests
         Assert.Equal("stats: 5 frames/s, step 2.00 ms (worst 3.00), draw 5.00 ms (worst 10.00), 100 B/frame (worst 300), cpu 50.0%\n",
             output.ToString());
     }
+
+    [Fact]
+    public void CountingAndWritingAllocateNothing()
+    {
+        using var output = new StreamWriter(Stream.Null) { AutoFlush = true };
+        var stats = new FrameStats(output, () => 1.0);
+        for (int i = 0; i < 120; i++) stats.Record(0.001, 0.002, 48, i / 60.0);   // warm: a line written
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 120; i < 600; i++) stats.Record(0.001, 0.002, 48, i / 60.0);   // eight more
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

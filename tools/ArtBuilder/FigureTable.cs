@@ -176,6 +176,7 @@ public static class FigureTable
             new("wing", 0.27f, 0.5f, 0.95f, -lift, Tint.Washed(wingTint, 0.7f), Flip: true),
             new("wing", 0.73f, 0.5f, 0.95f, lift, Tint.Washed(wingTint, 0.7f)),
         ];
+        Layer LeftWing(float lift) => new("wing", 0.56f, 0.48f, 0.86f, -lift, Tint.Washed(wingTint, 0.7f), Flip: true);
         Layer[] Tail(float swing) => [new("curly-loop", 0.5f, 0.5f, 0.95f, swing, Tint.Washed(wingTint, 0.8f, 1.2f))];
         foreach (string dir in new[] { "Image/obrak/tsukaima", "Image/oshioki/tsukaima-oshioki", "Image/shop/tsukaima-shop" })
         {
@@ -185,8 +186,11 @@ public static class FigureTable
                 "Image/oshioki/tsukaima-oshioki" => (320, 200, 140, 100),
                 _ => (200, 110, 90, 60),
             };
-            t.Add(new(dir + "-wing1", ww, wh, Wings(-14)));
-            t.Add(new(dir + "-wing2", ww, wh, Wings(16)));
+            // The throne's familiar wears its wing at its left shoulder (the lab draws the same one
+            // behind its body); the others spread a pair behind it.
+            bool single = dir == "Image/obrak/tsukaima";
+            t.Add(new(dir + "-wing1", ww, wh, single ? [LeftWing(-14)] : Wings(-14)));
+            t.Add(new(dir + "-wing2", ww, wh, single ? [LeftWing(16)] : Wings(16)));
             t.Add(new(dir + "-tail1", tw, th, Tail(-12)) { Outline = Rim });
             t.Add(new(dir + "-tail2", tw, th, Tail(14)) { Outline = Rim });
         }

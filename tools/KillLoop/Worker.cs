@@ -223,7 +223,7 @@ internal sealed class Worker : IDisposable
     {
         string temp = Path.Combine(dataDir, PrefsStore.FileName + ".tmp");
         MoveTo(window, size, at);
-        var psi = new ProcessStartInfo("xdotool") { UseShellExecute = false };
+        var psi = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         psi.ArgumentList.Add("click");
         psi.ArgumentList.Add("1");
         psi.Environment["DISPLAY"] = display;
