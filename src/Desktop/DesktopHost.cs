@@ -55,7 +55,10 @@ internal sealed unsafe class DesktopHost : IDisposable
     /// <summary>With --stats: the cost of each frame, reported once a second.</summary>
     public FrameStats? Stats { get; set; }
 
-    /// <summary>Opens the window, its renderer, the font and the sound device.</summary>
+    /// <summary>
+    /// Starts the video system and opens the window, hidden, and the sound device; the font and Skia
+    /// load meanwhile. <see cref="Show"/> shows the window once the first scene is built.
+    /// </summary>
     public static DesktopHost Open(Engine engine, DesktopAppServices services, INotificationService notifications,
         Log log, string fontFile, string screenshotDir)
     {
@@ -72,10 +75,14 @@ internal sealed unsafe class DesktopHost : IDisposable
         }
     }
 
+    private Task<SkiaPainter>? painting;
+    // The first scene's pictures, decoding until the first frame takes them; the rest are then dropped.
+    private PictureDecodes? decodedAhead;
+
     private void OpenWindow(string fontFile)
     {
         // The font and Skia load while SDL opens the window: the first frame comes sooner.
-        var painting = Task.Run(() =>
+        painting = Task.Run(() =>
         {
             var p = new SkiaPainter(fontFile);
             p.PaintText("Obrak 0", 40, 400, 100, HAlign.Center, VAlign.Middle, bold: false)?.Dispose();
@@ -87,12 +94,30 @@ internal sealed unsafe class DesktopHost : IDisposable
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
             throw new StartupException($"the video system could not start: {SDL_GetError()}");
 
-        // Hidden until the renderer is ready: making the renderer may make the window anew for it,
+        // Hidden until its renderer is ready: making the renderer may make the window anew for it,
         // which would show the player a first window that vanishes.
         window = SDL_CreateWindow(Title, DefaultWidth, DefaultHeight, SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
         if (window is null) throw new StartupException($"the window could not be opened: {SDL_GetError()}");
         SDL_SetWindowMinimumSize(window, CanvasMapping.Width / 8, CanvasMapping.Height / 8);
+        audio = SdlAudio.Open(log);
+    }
 
+    /// <summary>
+    /// Makes the window's renderer and shows the window. The pictures the first scene shows decode on
+    /// worker threads while SDL makes the renderer, so the first frame only uploads them.
+    /// </summary>
+    public void Show()
+    {
+        var decodes = decodedAhead = new PictureDecodes();
+        WidgetRenderer.DecodeAhead(engine, decodes);
+        MakeRenderer();
+        painter = painting!.GetAwaiter().GetResult();
+        widgets = new WidgetRenderer(renderer, painter, log, decodes);
+        SDL_ShowWindow(window);
+    }
+
+    private void MakeRenderer()
+    {
         renderer = SDL_CreateRenderer(window, (byte*)null);
         if (renderer is null)
         {
@@ -104,11 +129,6 @@ internal sealed unsafe class DesktopHost : IDisposable
         SDL_SetRenderLogicalPresentation(renderer, CanvasMapping.Width, CanvasMapping.Height,
             SDL_RendererLogicalPresentation.SDL_LOGICAL_PRESENTATION_LETTERBOX);
         log.Info($"window on {SDL_GetCurrentVideoDriver()}, renderer {SDL_GetRendererName(renderer)}");
-
-        painter = painting.GetAwaiter().GetResult();
-        widgets = new WidgetRenderer(renderer, painter, log);
-        audio = SdlAudio.Open(log);
-        SDL_ShowWindow(window);
     }
 
     /// <summary>
@@ -118,9 +138,10 @@ internal sealed unsafe class DesktopHost : IDisposable
     /// </summary>
     public void RequestClose() => closeRequested = true;
 
-    /// <summary>Runs frames until the window is closed or the game quits.</summary>
+    /// <summary>Runs frames until the window is closed or the game quits; shows the window first if need be.</summary>
     public void Run()
     {
+        if (widgets is null) Show();
         double last = clock.Elapsed.TotalSeconds;
         while (true)
         {
@@ -176,6 +197,8 @@ internal sealed unsafe class DesktopHost : IDisposable
         if (!firstFramePresented)
         {
             firstFramePresented = true;
+            decodedAhead?.Dispose();
+            decodedAhead = null;
             var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
             log.Info($"first frame drawn after {(long)since.TotalMilliseconds} ms");
         }
@@ -312,6 +335,8 @@ internal sealed unsafe class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        decodedAhead?.Dispose();
+        decodedAhead = null;
         widgets?.Dispose();
         widgets = null;
         painter?.Dispose();

@@ -82,6 +82,7 @@ public static class Program
         engine.SceneLoaded += scene => log.Info($"scene {scene.Name}");
         GameScenes.Register(engine);
         engine.Start(GameScenes.Title);
+        host.Show();
 
         // A termination signal closes the game the way closing its window does, so the game is saved.
         void OnSignal(PosixSignalContext context)

@@ -46,11 +46,15 @@ internal sealed unsafe class WidgetRenderer : IDisposable
     private SDL_ScaleMode canvasScaling;
     private bool canvasFillsWindow;   // no bars: the canvas texture covers every pixel of the window
 
-    public WidgetRenderer(SDL_Renderer* renderer, SkiaPainter painter, Log log)
+    private readonly PictureDecodes? decodedAhead;
+
+    /// <summary><paramref name="decodedAhead"/>: pictures already decoding, taken from there when first drawn.</summary>
+    public WidgetRenderer(SDL_Renderer* renderer, SkiaPainter painter, Log log, PictureDecodes? decodedAhead = null)
     {
         this.renderer = renderer;
         this.painter = painter;
         this.log = log;
+        this.decodedAhead = decodedAhead;
         long max = SDL_GetNumberProperty(SDL_GetRendererProperties(renderer), SDL_PROP_RENDERER_MAX_TEXTURE_SIZE_NUMBER, 4096);
         maxTextureSize = (int)Math.Clamp(max, 256, 16384);
     }
@@ -251,15 +255,43 @@ internal sealed unsafe class WidgetRenderer : IDisposable
         if (now - lastSweep >= SweepEverySeconds) Sweep();
     }
 
+    // The same placement as Widget.WorldPosition / WorldScale, carried down the walk; true when the
+    // widget's box lies on the canvas.
+    private static bool Place(Widget w, Vec2 parentPos, Vec2 parentScale, bool isRoot, out Vec2 pos, out Vec2 scale, out Rect rect)
+    {
+        pos = isRoot ? w.LocalPosition : parentPos + Vec2.Mul(w.LocalPosition, parentScale);
+        scale = isRoot ? w.Scale : Vec2.Mul(parentScale, w.Scale);
+        rect = Rect.FromCentre(pos, Vec2.Mul(w.Size, scale));
+        return rect.Right >= 0 && rect.Left <= CanvasMapping.Width && rect.Top >= 0 && rect.Bottom <= CanvasMapping.Height;
+    }
+
+    /// <summary>
+    /// Starts decoding, on worker threads, every picture the engine's layers would draw now (the
+    /// greyed form for a button that cannot be pressed), before there is a renderer to draw them.
+    /// </summary>
+    public static void DecodeAhead(Engine engine, PictureDecodes decodes)
+    {
+        foreach (var layer in engine.Layers())
+            DecodeAhead(layer, Vec2.Zero, Vec2.One, isRoot: true, greyed: false, decodes);
+    }
+
+    private static void DecodeAhead(Widget w, Vec2 parentPos, Vec2 parentScale, bool isRoot, bool greyed, PictureDecodes decodes)
+    {
+        if (!w.Active) return;
+        bool onCanvas = Place(w, parentPos, parentScale, isRoot, out var pos, out var scale, out _);
+        if (onCanvas && w is Image img)
+        {
+            if (img is Button b) greyed |= !b.Interactable;
+            if (img.Sprite is { Exists: true } sprite && img.Color.A > 0) decodes.Start(sprite, greyed);
+        }
+        var children = w.Children;
+        for (int i = 0; i < children.Count; i++) DecodeAhead(children[i], pos, scale, isRoot: false, greyed, decodes);
+    }
+
     private void Walk(DrawList list, Widget w, Vec2 parentPos, Vec2 parentScale, bool isRoot, bool greyed)
     {
         if (!w.Active) return;
-        // The same placement as Widget.WorldPosition / WorldScale, carried down the walk.
-        Vec2 pos = isRoot ? w.LocalPosition : parentPos + Vec2.Mul(w.LocalPosition, parentScale);
-        Vec2 scale = isRoot ? w.Scale : Vec2.Mul(parentScale, w.Scale);
-        var size = w.Size;
-        var rect = Rect.FromCentre(pos, Vec2.Mul(size, scale));
-        bool onCanvas = rect.Right >= 0 && rect.Left <= CanvasMapping.Width && rect.Top >= 0 && rect.Bottom <= CanvasMapping.Height;
+        bool onCanvas = Place(w, parentPos, parentScale, isRoot, out var pos, out var scale, out var rect);
 
         if (onCanvas)
         {
@@ -405,7 +437,7 @@ internal sealed unsafe class WidgetRenderer : IDisposable
         Raster? raster = null;
         try
         {
-            raster = SkiaPainter.Decode(sprite.File!, greyed, maxTextureSize);
+            raster = decodedAhead?.Take(sprite.File!, greyed, maxTextureSize) ?? SkiaPainter.Decode(sprite.File!, greyed, maxTextureSize);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {

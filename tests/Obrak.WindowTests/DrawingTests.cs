@@ -237,6 +237,41 @@ public sealed unsafe class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void PicturesDecodedAheadAreTheOnesTheFrameDrawsAndLookTheSame()
+    {
+        var halves = App.Assets.LoadSprite("Image/t/halves");
+        var white = App.Assets.LoadSprite("Image/t/white");
+        scene.Root.Add(new Image("Plain", -300, 0, 200, 200, halves));
+        scene.Root.Add(new Button("Greyed", 300, 0, 200, 200, halves) { Interactable = false });
+        scene.Root.Add(new Image("Hidden", 0, -400, 100, 100, white)).Hide();
+        scene.Root.Add(new Image("Off", 0, -400, 100, 100, white) { Active = false });
+        scene.Root.Add(new Image("Clear", 0, -400, 100, 100, white) { Color = new Color(1, 1, 1, 0) });
+        scene.Root.Add(new Image("Missing", 0, 400, 100, 100, App.Assets.LoadSprite("Image/t/missing")));
+
+        using var decodes = new PictureDecodes();
+        WidgetRenderer.DecodeAhead(engine, decodes);
+        Assert.Equal(2, decodes.Count);   // halves, plain and greyed; nothing that draws no picture file
+
+        (byte, byte, byte)[] Sample() => [Pixel(240 - 60, 960), Pixel(240 + 60, 960), Pixel(840 - 60, 960), Pixel(840 + 60, 960), Pixel(540, 560)];
+        using (var ahead = new WidgetRenderer(renderer, painter, new Log(null), decodes))
+            ahead.Draw(engine, 0);
+        SDL_RenderPresent(renderer);
+        Assert.Equal(0, decodes.Count);
+        var drawnAhead = Sample();
+        Near((255, 0, 0), drawnAhead[0]);
+        Draw();
+        Assert.Equal(Sample(), drawnAhead);
+
+        // A picture larger than the renderer's largest texture is decoded anew, made smaller.
+        using var big = new PictureDecodes();
+        big.Start(halves, greyed: false);
+        Assert.Null(big.Take(halves.File!, greyed: false, maxSize: 64));
+        big.Start(halves, greyed: false);
+        using (var fits = big.Take(halves.File!, greyed: false, maxSize: 100)) Assert.Equal(100, fits!.Width);
+        Assert.Null(big.Take(halves.File!, greyed: false, maxSize: 100));   // taken once only
+    }
+
+    [Fact]
     public void AMissingPictureDrawsAStandInAndANullOneNothing()
     {
         App.Assets.StandIns.Add("Image/t/missing", "Close", "閉じる", PictureKind.Meaning);
