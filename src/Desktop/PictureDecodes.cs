@@ -3,13 +3,15 @@ using Obrak.Platform;
 namespace Obrak.Desktop;
 
 /// <summary>
-/// Pictures decoding on worker threads ahead of their first drawing: the first scene's pictures
-/// decode side by side on the thread pool while SDL makes the renderer, and the first frame only
-/// uploads them. A picture never taken is dropped with the rest by <see cref="Dispose"/>.
+/// Pictures decoding on a worker thread ahead of their first drawing: the first scene's pictures
+/// decode one after the other, in the order they were started, while SDL makes the renderer, and
+/// the first frame only uploads them. One thread does it in time and costs least memory (each thread
+/// that decodes keeps its own allocator's pool). A picture never taken is dropped by <see cref="Dispose"/>.
 /// </summary>
 internal sealed class PictureDecodes : IDisposable
 {
     private readonly Dictionary<(string File, bool Greyed), Task<Raster?>> pending = new();
+    private Task last = Task.CompletedTask;
 
     public int Count => pending.Count;
 
@@ -18,7 +20,9 @@ internal sealed class PictureDecodes : IDisposable
     {
         if (sprite.File is not { } file || pending.ContainsKey((file, greyed))) return;
         // Decoded at its own size: the renderer's largest texture is not known yet.
-        pending[(file, greyed)] = Task.Run(() => SkiaPainter.Decode(file, greyed, int.MaxValue));
+        var decoding = last.ContinueWith(_ => SkiaPainter.Decode(file, greyed, int.MaxValue), TaskScheduler.Default);
+        pending[(file, greyed)] = decoding;
+        last = decoding;
     }
 
     /// <summary>
