@@ -443,20 +443,23 @@ public static class FigureTable
 
     private static void Field(List<Figure> t)
     {
-        // The castle by step: from far off outside its walls to its throne.
+        // The castle by step: from far off outside its walls to its throne. The scene's flag and
+        // chimney sit at fixed places over the top of the box, so every step keeps the castle's top
+        // there and grows downwards.
         Layer castle = new("castle", 0.5f, 0.55f, 0.9f);
+        static Layer Top(Layer l, float size) => l with { Size = size, Y = 0.02f + size / 2 };
         Layer[][] steps =
         [
-            [castle with { Size = 0.5f, Y = 0.45f, Alpha = 0.85f }, new("evergreen-tree", 0.15f, 0.78f, 0.34f), new("deciduous-tree", 0.85f, 0.8f, 0.3f)],
-            [castle with { Size = 0.62f, Y = 0.48f }, new("door", 0.5f, 0.8f, 0.3f)],
-            [castle with { Size = 0.66f, Y = 0.46f }, new("hut", 0.18f, 0.8f, 0.3f), new("hut", 0.82f, 0.8f, 0.3f)],
-            [castle with { Size = 0.72f, Y = 0.46f }, new("brick", 0.2f, 0.84f, 0.26f), new("brick", 0.5f, 0.86f, 0.26f), new("brick", 0.8f, 0.84f, 0.26f)],
-            [castle with { Size = 0.74f, X = 0.58f }, new("tokyo-tower", 0.2f, 0.5f, 0.6f, Tint: Tint.Washed(Steel, 0.7f))],
-            [castle with { Size = 0.78f, Y = 0.5f }, new("tent", 0.14f, 0.84f, 0.28f), new("tent", 0.86f, 0.84f, 0.28f)],
-            [castle with { Size = 0.8f, Y = 0.5f }, new("shield", 0.14f, 0.8f, 0.26f), new("shield", 0.86f, 0.8f, 0.26f)],
-            [Glow(Violet, 0.5f, 0.5f, 1f, 0.4f), castle with { Size = 0.84f, Y = 0.52f }, new("crystal-ball", 0.12f, 0.78f, 0.24f), new("crystal-ball", 0.88f, 0.78f, 0.24f)],
-            [castle with { Size = 0.98f, Y = 0.52f }],
-            [Glow(Gold, 0.5f, 0.5f, 1f, 0.5f), castle with { Size = 0.92f, Y = 0.56f }, new("crown", 0.5f, 0.1f, 0.2f)],
+            [Top(castle, 0.68f) with { Alpha = 0.85f }, new("evergreen-tree", 0.13f, 0.8f, 0.34f), new("deciduous-tree", 0.87f, 0.82f, 0.3f)],
+            [Top(castle, 0.7f), new("door", 0.5f, 0.8f, 0.3f)],
+            [Top(castle, 0.72f), new("hut", 0.14f, 0.8f, 0.3f), new("hut", 0.86f, 0.8f, 0.3f)],
+            [Top(castle, 0.74f), new("brick", 0.2f, 0.86f, 0.26f), new("brick", 0.5f, 0.88f, 0.26f), new("brick", 0.8f, 0.86f, 0.26f)],
+            [Top(castle, 0.76f), new("tokyo-tower", 0.12f, 0.55f, 0.6f, Tint: Tint.Washed(Steel, 0.7f))],
+            [Top(castle, 0.8f), new("tent", 0.12f, 0.84f, 0.28f), new("tent", 0.88f, 0.84f, 0.28f)],
+            [Top(castle, 0.84f), new("shield", 0.12f, 0.8f, 0.26f), new("shield", 0.88f, 0.8f, 0.26f)],
+            [Glow(Violet, 0.5f, 0.5f, 1f, 0.4f), Top(castle, 0.88f), new("crystal-ball", 0.1f, 0.8f, 0.24f), new("crystal-ball", 0.9f, 0.8f, 0.24f)],
+            [Top(castle, 0.96f)],
+            [Glow(Gold, 0.5f, 0.5f, 1f, 0.5f), Top(castle, 0.92f), new("crown", 0.5f, 0.1f, 0.2f)],
         ];
         for (int s = 1; s <= 10; s++) t.Add(new($"Image/shinko/back-shiro-{s:00}", 720, 620, steps[s - 1]));
 
