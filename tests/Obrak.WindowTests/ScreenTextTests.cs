@@ -24,6 +24,40 @@ public class ScreenTextTests
         Assert.True(tooLong.Count == 0, "texts that do not fit their boxes:\n" + string.Join("\n", tooLong));
     }
 
+    // The title's line about a saved game kept aside names the file; from a deep data folder it must
+    // still fit between the title picture and Start.
+    [Theory]
+    [InlineData("{\"int\": ", "C")]
+    [InlineData("{\"int\": ", "ja_JP.UTF-8")]
+    [InlineData("{\"int\": {\"Language\": 1, \"Stage\": null}}", "C")]
+    [InlineData("{\"int\": {\"Language\": 2, \"Stage\": null}}", "C")]
+    public void TheLineAboutASaveKeptAsideFitsFromADeepFolder(string content, string deviceLanguage)
+    {
+        ResetClassState();
+        string root = Path.Combine(Path.GetTempPath(), "obrak-deep-" + Guid.NewGuid().ToString("N"));
+        string folder = Path.Combine([root, .. Enumerable.Repeat("a-folder-with-a-rather-long-name", 14)]);
+        Directory.CreateDirectory(folder);
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, PrefsStore.FileName), content);
+            var store = PrefsStore.Open(folder, new Log(null), DateTime.UtcNow);
+            var host = new HeadlessHost(GameScenes.Register, store: store, deviceLanguage: deviceLanguage).Start(GameScenes.Title);
+            var line = host.FindWidget<Text>("SaveNoticeText");
+            Assert.Contains(Path.GetFileName(store.SetAsidePath!), line.Content);
+
+            using var typeface = SKTypeface.FromFile(Build.FontFile);
+            using var font = new SKFont(typeface, line.FontSize);
+            var lines = new List<TextLine>();
+            TextLayout.Wrap(line.Content, line.Size.X, span => font.MeasureText(span), lines);
+            Assert.True(lines.Count * font.Spacing <= line.Size.Y + 2,
+                $"{lines.Count} lines at {line.FontSize} do not fit {line.Size.Y} high: \"{line.Content}\"");
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
     /// <summary>Plays the game headless, calling <paramref name="look"/> after each step of the way.</summary>
     private static void Play(int language, Action<HeadlessHost> look)
     {

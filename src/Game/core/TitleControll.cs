@@ -34,6 +34,7 @@ public partial class TitleControll : Controller
         ("セーブデータの一部を読み込めなかったため、写しを {0} に保管しました。", "Part of the saved game could not be read. A copy was kept as {0}.");
 
     private const int LongNotice = 150;
+    private const int ShownPathMax = 120, ShownPathHead = 40;
 
     private string? keptAside;
 
@@ -131,7 +132,7 @@ public partial class TitleControll : Controller
         Ui.LabelOf(EndButton).Content = ja ? "終了" : "End";
         SaveNoticeText.Content = keptAside is null ? ""
             : string.Format(App.Store.StartedAnew ? (ja ? SaveSetAsideNotice.Japanese : SaveSetAsideNotice.English)
-                : (ja ? SaveCopiedNotice.Japanese : SaveCopiedNotice.English), HomeShortened(keptAside));
+                : (ja ? SaveCopiedNotice.Japanese : SaveCopiedNotice.English), Elided(HomeShortened(keptAside)));
         SaveNoticeText.FontSize = SaveNoticeText.Content.Length > LongNotice ? 22 : 30;   // a long folder's name still fits
     }
 
@@ -141,6 +142,13 @@ public partial class TitleControll : Controller
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile).TrimEnd('/');
         return home.Length > 1 && path.StartsWith(home + "/", StringComparison.Ordinal) ? "~" + path[home.Length..] : path;
     }
+
+    /// <summary>
+    /// A path too long for the title's line keeps its start and its end (the file's name), the middle
+    /// given as "…": the log names it whole.
+    /// </summary>
+    private static string Elided(string path) =>
+        path.Length <= ShownPathMax ? path : string.Concat(path.AsSpan(0, ShownPathHead), "…", path.AsSpan(path.Length - (ShownPathMax - ShownPathHead - 1)));
 
     private static void OpenPage(string page)
     {
