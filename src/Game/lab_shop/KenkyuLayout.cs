@@ -60,7 +60,7 @@ public static class KenkyuLayout
     private static (Button, Image) Building(Panel screen, int n, float x, Action onClick)
     {
         var b = screen.Add(new Button("Shisetu" + n + "Button", x, BuildingY, BuildingW, BuildingH)
-            { Color = new Color(0.22f, 0.14f, 0.3f), OnClick = onClick });
+            { Color = new Color(0.22f, 0.14f, 0.3f, 0.3f), OnClick = onClick });
         var name = b.Add(new Image("Shisetu" + n + "Image", 0, 70, BuildingW - 20, 90, Ui.Sprite("Image/kenkyu/txt-kenkyu-0" + n)));
         return (b, name);
     }
@@ -68,7 +68,7 @@ public static class KenkyuLayout
     private static (Button, Image, Text) Spot(Panel screen, int n, float x, Action onClick)
     {
         var b = screen.Add(new Button("Sozai" + n + "fButton", x, SpotY, SpotW, SpotH)
-            { Color = new Color(0.1f, 0.08f, 0.16f), OnClick = onClick });
+            { Color = new Color(0.1f, 0.08f, 0.16f, 0.6f), OnClick = onClick });
         var image = b.Add(new Image("Sozai" + n + "fImage", 0, 0, SpotW - 20, SpotH - 10));
         var text = b.Add(new Text("Sozai" + n + "fText", 0, 0, SpotW - 20, SpotH - 10, "", 36));
         return (b, image, text);
