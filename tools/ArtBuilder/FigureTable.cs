@@ -28,6 +28,7 @@ public static class FigureTable
     /// <summary>
     /// The step of a form over its kind's first: form 1 as the icon is; form 2 washed crimson and
     /// larger; form 3 washed ice blue in a blue aura; form 4 washed gold in a golden burst, crowned.
+    /// The lights stay inside the picture, so the large pictures show them whole.
     /// </summary>
     public static Layer[] MonsterForm(int formIndex)
     {
@@ -36,11 +37,11 @@ public static class FigureTable
         return form switch
         {
             0 => [new(icon, 0.5f, 0.54f, 0.80f)],
-            1 => [Glow(Crimson, 0.5f, 0.56f, 0.9f, 0.35f), new(icon, 0.5f, 0.54f, 0.86f, Tint: new(Hue: -20, Saturation: 1.25f, Wash: Crimson, WashAmount: 0.38f))],
-            2 => [Glow(Ice, 0.5f, 0.55f, 1.0f, 0.85f), new(icon, 0.5f, 0.55f, 0.86f, Tint: new(Saturation: 1.1f, Wash: Ice, WashAmount: 0.5f))],
+            1 => [Glow(Crimson, 0.5f, 0.55f, 0.9f, 0.35f), new(icon, 0.5f, 0.54f, 0.86f, Tint: new(Hue: -20, Saturation: 1.25f, Wash: Crimson, WashAmount: 0.38f))],
+            2 => [Glow(Ice, 0.5f, 0.52f, 0.96f, 0.85f), new(icon, 0.5f, 0.55f, 0.86f, Tint: new(Saturation: 1.1f, Wash: Ice, WashAmount: 0.5f))],
             _ =>
             [
-                Rays(Gold, 0.5f, 0.56f, 1.0f, 8, 0.8f, 10), Glow(Gold, 0.5f, 0.56f, 0.95f, 0.75f),
+                Rays(Gold, 0.5f, 0.52f, 0.96f, 8, 0.8f, 10), Glow(Gold, 0.5f, 0.53f, 0.92f, 0.75f),
                 new(icon, 0.5f, 0.60f, 0.78f, Tint: new(Saturation: 1.1f, Wash: Gold, WashAmount: 0.5f, Brightness: 1.05f)),
                 new("crown", 0.5f, 0.15f, 0.34f),
             ],
