@@ -249,6 +249,43 @@ internal sealed class SkiaPainter : IDisposable
         return oneLine >= best * oneLineShare ? oneLine : best;
     }
 
+    /// <summary>
+    /// The face of a button that has no picture: a rounded plate in its colour, lighter at the top and
+    /// darker at the bottom, with a warm gold rim and a thin highlight inside it, opaque.
+    /// </summary>
+    public static Raster? PaintFace(Color color, int width, int height)
+    {
+        if (width <= 0 || height <= 0) return null;
+        var bitmap = new SKBitmap(Rgba(width, height));
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Transparent);
+        float radius = Math.Min(width, height) * 0.16f;
+        float rim = Math.Clamp(Math.Min(width, height) * 0.035f, 2f, 6f);
+        var outer = new SKRect(0.5f, 0.5f, width - 0.5f, height - 0.5f);
+        var darker = new Color(color.R * 0.62f, color.G * 0.62f, color.B * 0.62f, 1);
+        using (var fill = new SKPaint { IsAntialias = true })
+        {
+            fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, height),
+                new[] { ToSk(Lighter(color) with { A = 1 }), ToSk(color with { A = 1 }), ToSk(darker) }, new[] { 0f, 0.5f, 1f },
+                SKShaderTileMode.Clamp);
+            canvas.DrawRoundRect(outer, radius, radius, fill);
+        }
+        using (var gold = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = rim })
+        {
+            gold.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, height),
+                new[] { new SKColor(246, 214, 140), new SKColor(196, 138, 56) }, null, SKShaderTileMode.Clamp);
+            var r = new SKRect(rim / 2 + 0.5f, rim / 2 + 0.5f, width - rim / 2 - 0.5f, height - rim / 2 - 0.5f);
+            canvas.DrawRoundRect(r, radius - rim / 2, radius - rim / 2, gold);
+        }
+        using (var shine = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.5f, Color = new SKColor(255, 255, 255, 70) })
+        {
+            float inset = rim + 1.5f;
+            var r = new SKRect(inset, inset, width - inset, height - inset);
+            canvas.DrawRoundRect(r, Math.Max(1, radius - inset), Math.Max(1, radius - inset), shine);
+        }
+        return new Raster(bitmap);
+    }
+
     /// <summary>A soft white disc, the particle dot.</summary>
     public static Raster PaintDot(int size)
     {

@@ -32,6 +32,8 @@ internal sealed unsafe class WidgetRenderer : IDisposable
     private readonly List<SDL_Rect> clips = new();
     private readonly List<TextKey> expiredTexts = new();
     private readonly List<StandInKey> expiredStandIns = new();
+    private readonly Dictionary<FaceKey, CachedTexture?> faces = new();
+    private readonly List<FaceKey> expiredFaces = new();
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private CachedTexture? dot;
     private double now;
@@ -331,9 +333,16 @@ internal sealed unsafe class WidgetRenderer : IDisposable
         var sprite = img.Sprite;
         if (sprite is null)
         {
-            // A button without a picture shows a plain face in the colour it was given (a label
-            // button); one left white is an invisible hit area, and an image without one is nothing.
-            if (faceWhenEmpty && img.Color != Color.White) AddFill(list, Rect.FromCentre(pos, Vec2.Mul(img.Size, scale)), tint);
+            // A button without a picture shows a face in the colour it was given (a label button);
+            // one left white is an invisible hit area, and an image without one is nothing.
+            if (faceWhenEmpty && img.Color != Color.White)
+            {
+                var face = FaceTexture(img.Size, img.Color with { A = 1 }, greyed);
+                if (face is not null)
+                    AddTexture(list, face, pos, scale, img.Size.X, img.Size.Y, 0, 0, img.Size.X, img.Size.Y, new Color(1, 1, 1, tint.A));
+                else
+                    AddFill(list, Rect.FromCentre(pos, Vec2.Mul(img.Size, scale)), tint);
+            }
             return;
         }
         // A picture that cannot be read draws as the stand-in of a missing one.
@@ -470,6 +479,21 @@ internal sealed unsafe class WidgetRenderer : IDisposable
         return tex;
     }
 
+    // A label button's face: painted once a size and colour, kept while drawn, like a stand-in.
+    private CachedTexture? FaceTexture(Vec2 size, Color color, bool greyed)
+    {
+        int w = Math.Clamp((int)MathF.Round(Math.Abs(size.X)), 0, maxTextureSize);
+        int h = Math.Clamp((int)MathF.Round(Math.Abs(size.Y)), 0, maxTextureSize);
+        var key = new FaceKey(color, w, h, greyed);
+        if (!faces.TryGetValue(key, out var tex))
+        {
+            tex = UploadAndDispose(SkiaPainter.PaintFace(greyed ? SkiaPainter.Grey(color) : color, w, h));
+            faces[key] = tex;
+        }
+        if (tex is not null) tex.LastUsed = now;
+        return tex;
+    }
+
     private CachedTexture? UploadAndDispose(Raster? raster)
     {
         if (raster is null) return null;
@@ -510,6 +534,14 @@ internal sealed unsafe class WidgetRenderer : IDisposable
             tex?.Destroy();
         }
         expiredStandIns.Clear();
+        foreach (var (key, tex) in faces)
+            if (tex is null || now - tex.LastUsed > StandInKeepSeconds) expiredFaces.Add(key);
+        foreach (var key in expiredFaces)
+        {
+            faces.Remove(key, out var tex);
+            tex?.Destroy();
+        }
+        expiredFaces.Clear();
     }
 
     private void ReportOnce(string key, string message)
@@ -525,6 +557,7 @@ internal sealed unsafe class WidgetRenderer : IDisposable
         foreach (var t in greyedSprites.Values) t?.Destroy();
         foreach (var t in texts.Values) t?.Destroy();
         foreach (var t in standIns.Values) t?.Destroy();
+        foreach (var t in faces.Values) t?.Destroy();
         dot?.Destroy();
         if (canvas is not null) SDL_DestroyTexture(canvas);
         canvas = null;
@@ -532,9 +565,12 @@ internal sealed unsafe class WidgetRenderer : IDisposable
         greyedSprites.Clear();
         texts.Clear();
         standIns.Clear();
+        faces.Clear();
     }
 
     private readonly record struct TextKey(string Content, float FontSize, float BoxW, float BoxH, HAlign Align, VAlign VAlign, bool Bold);
 
     private readonly record struct StandInKey(string Path, bool Japanese, int W, int H, bool Greyed);
+
+    private readonly record struct FaceKey(Color Color, int W, int H, bool Greyed);
 }

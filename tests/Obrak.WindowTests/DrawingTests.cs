@@ -208,8 +208,9 @@ public sealed unsafe class DrawingTests : IDisposable
         off.Add(new Text("OffText", 0, 0, 300, 150, "OK", 80) { Color = new Color(1, 1, 0) });
         Draw();
 
-        Near(Rgb(red), Pixel(240 - 130, 960 + 60));
-        var grey = Pixel(840 + 130, 960 + 60);
+        // The face is its colour at its middle height, clear of the label and the rim.
+        Near(Rgb(red), Pixel(240 - 100, 960));
+        var grey = Pixel(840 + 100, 960);
         Assert.True(Math.Abs(grey.R - grey.G) < 4 && Math.Abs(grey.G - grey.B) < 4, $"greyed face {grey} still has colour");
         Assert.True(grey.R < 0.9 * 255 * 0.6, $"greyed face {grey} is not darker");
         // The label is drawn on both, in yellow on the enabled one and in grey on the disabled one.
