@@ -460,8 +460,7 @@ internal sealed unsafe class WidgetRenderer : IDisposable
 
     private CachedTexture? StandInTexture(Sprite sprite, Vec2 size, bool greyed)
     {
-        int w = Math.Clamp((int)MathF.Round(Math.Abs(size.X)), 0, maxTextureSize);
-        int h = Math.Clamp((int)MathF.Round(Math.Abs(size.Y)), 0, maxTextureSize);
+        var (w, h) = BoxPixels(size);
         bool japanese = App.IsJapanese();
         var key = new StandInKey(sprite.Path, japanese, w, h, greyed);
         if (!standIns.TryGetValue(key, out var tex))
@@ -479,11 +478,14 @@ internal sealed unsafe class WidgetRenderer : IDisposable
         return tex;
     }
 
+    // A box's size in whole pixels, as stand-ins and faces are painted: at the box size, within the largest texture.
+    private (int W, int H) BoxPixels(Vec2 size) =>
+        (Math.Clamp((int)MathF.Round(Math.Abs(size.X)), 0, maxTextureSize), Math.Clamp((int)MathF.Round(Math.Abs(size.Y)), 0, maxTextureSize));
+
     // A label button's face: painted once a size and colour, kept while drawn, like a stand-in.
     private CachedTexture? FaceTexture(Vec2 size, Color color, bool greyed)
     {
-        int w = Math.Clamp((int)MathF.Round(Math.Abs(size.X)), 0, maxTextureSize);
-        int h = Math.Clamp((int)MathF.Round(Math.Abs(size.Y)), 0, maxTextureSize);
+        var (w, h) = BoxPixels(size);
         var key = new FaceKey(color, w, h, greyed);
         if (!faces.TryGetValue(key, out var tex))
         {
@@ -514,34 +516,25 @@ internal sealed unsafe class WidgetRenderer : IDisposable
         return new CachedTexture(handle, raster.Width, raster.Height, raster.OffsetX, raster.OffsetY, raster.Opaque) { LastUsed = now };
     }
 
-    /// <summary>Drops the text and stand-in textures that have not been drawn for a while.</summary>
+    /// <summary>Drops the text, stand-in and button-face textures that have not been drawn for a while.</summary>
     private void Sweep()
     {
         lastSweep = now;
-        foreach (var (key, tex) in texts)
-            if (tex is null || now - tex.LastUsed > TextKeepSeconds) expiredTexts.Add(key);
-        foreach (var key in expiredTexts)
+        Expire(texts, expiredTexts, TextKeepSeconds);
+        Expire(standIns, expiredStandIns, StandInKeepSeconds);
+        Expire(faces, expiredFaces, StandInKeepSeconds);
+    }
+
+    private void Expire<TKey>(Dictionary<TKey, CachedTexture?> cache, List<TKey> expired, double keepSeconds) where TKey : notnull
+    {
+        foreach (var (key, tex) in cache)
+            if (tex is null || now - tex.LastUsed > keepSeconds) expired.Add(key);
+        foreach (var key in expired)
         {
-            texts.Remove(key, out var tex);
+            cache.Remove(key, out var tex);
             tex?.Destroy();
         }
-        expiredTexts.Clear();
-        foreach (var (key, tex) in standIns)
-            if (tex is null || now - tex.LastUsed > StandInKeepSeconds) expiredStandIns.Add(key);
-        foreach (var key in expiredStandIns)
-        {
-            standIns.Remove(key, out var tex);
-            tex?.Destroy();
-        }
-        expiredStandIns.Clear();
-        foreach (var (key, tex) in faces)
-            if (tex is null || now - tex.LastUsed > StandInKeepSeconds) expiredFaces.Add(key);
-        foreach (var key in expiredFaces)
-        {
-            faces.Remove(key, out var tex);
-            tex?.Destroy();
-        }
-        expiredFaces.Clear();
+        expired.Clear();
     }
 
     private void ReportOnce(string key, string message)
