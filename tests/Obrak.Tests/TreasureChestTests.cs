@@ -269,7 +269,7 @@ public class TreasureChestTests : HubTest
 
         var second = Host.FindWidget<Button>("TreasureButton2");
         Assert.Same(chests.TreasureActPanel, Host.Engine.Input.HitTest(second.WorldPosition));
-        Host.TapAt(540 + 380, 960 - 20);   // inside chest 2's box on the field
+        Host.TapAt(540 + 380, 960 - 220);   // inside chest 2's box on the field
         chests.ButtonTreasure2();
         Assert.Equal(0x02, g_info_itemStkState);
         Assert.Equal(20_000UL, chests.tmpMaryoku);
