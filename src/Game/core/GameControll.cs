@@ -198,11 +198,13 @@ public partial class GameControll : Controller
     public override void Update(float dt)
     {
         // The clock moves one second at most per frame; after a long frame it catches up frame by frame.
+        // A clock at 0 is none kept: a rebirth clears it so that the next loading catches nothing up,
+        // and the rest of the rebirth's frame must not start it again.
         SystemCntTimer += dt;
         if (SystemCntTimer >= 1.0f)
         {
             SystemCntTimer -= 1.0f;
-            g_system_systemTimer++;
+            if (g_system_systemTimer != 0) g_system_systemTimer++;
         }
 
         if (FlushTimer > 0)
