@@ -65,6 +65,7 @@ public partial class TitleControll
     {
         g_info_gameStage = Math.Clamp(g_info_gameStage, STAGE_NEW, STAGE_ENDLESS);
         g_info_shinkoStep = Math.Clamp(g_info_shinkoStep, 0, 9);
+        if (g_info_endSceneDue is < 0 or > ShinkoCatalogue.COUNTRY_NUM) g_info_endSceneDue = 0;
         g_info_obrakLv = Math.Clamp(g_info_obrakLv, 1, 10000);
         g_info_itemStkMax = Math.Clamp(g_info_itemStkMax, 1, 5);
         g_info_skill1Lv = Math.Clamp(g_info_skill1Lv, 1, SkillLvCaps[0]);
@@ -163,6 +164,8 @@ public partial class TitleControll
             table.Add(new IntEntry($"ItemFlag{i}", () => ref g_info_itemFlag[i], 0, Reset.NewGame));
             table.Add(new IntEntry($"ItemNum{i}", () => ref g_info_itemNum[i], 0, Reset.NewGame));
         }
+        // Keys added since the first saves: an older save has none and reads the default.
+        table.Add(new IntEntry("EndSceneDue", () => ref g_info_endSceneDue, 0, Reset.Always));
         return table.ToArray();
     }
 
