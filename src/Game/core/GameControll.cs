@@ -231,8 +231,10 @@ public partial class GameControll : Controller
         // Everything below waits while a dialogue script is open.
         if (TalkObject.StoryStep != 0) return;
 
-        // A save the disk refused is told once, when no dialog is open and nothing is under way.
-        if (App.Store.FailureToTell && InfoPanel.LocalPosition == Widget.Hidden && !ActionFlag) TellSaveFailure();
+        // A save the disk refused is told once, when no dialog is open and nothing is under way; a save
+        // on the way to the title is told there.
+        if (App.Store.FailureToTell && InfoPanel.LocalPosition == Widget.Hidden && !ActionFlag && App.Engine.PendingScene is null)
+            TellSaveFailure();
 
         AttackTimer -= dt;
         if (AttackTimer <= 0)
