@@ -43,6 +43,7 @@ public class SaveGameTests : GameTest
         foreach (var k in head) yield return k;
         for (int k = 0; k < 18; k++) { yield return $"MonsterLv{k}"; yield return $"MonsterRank{k}"; }
         for (int i = 0; i < 105; i++) { yield return $"ItemFlag{i}"; yield return $"ItemNum{i}"; }
+        yield return "EndSceneDue";
     }
 
     /// <summary>A game well under way, every saved field away from its start value and from its neighbours.</summary>
@@ -57,6 +58,7 @@ public class SaveGameTests : GameTest
         g_info_maryokuCnt = 0xFFFF_FFFF_0000_0007;
         g_info_castleHp = 0x0000_0001_0000_0009;   // below the full 7e9 of the fourth country's step 4
         g_info_shinkoStep = 4;
+        g_info_endSceneDue = 3;
         g_info_jewelCnt = 1234;
         (g_info_sozai1Cnt, g_info_sozai2Cnt, g_info_sozai3Cnt) = (11, 12, 13);
         g_info_obrakLv = 4321;
@@ -105,7 +107,7 @@ public class SaveGameTests : GameTest
         SaveGameData();
 
         var expected = KeysInOrder().ToList();
-        Assert.Equal(294, expected.Count);
+        Assert.Equal(295, expected.Count);
         Assert.Equal(1, flushes);
         var onDisk = PrefsStore.Open(folder.Path, new Log(null), Clock.UtcNow);
         Assert.Equal(expected.Where(k => !FloatKeys.Contains(k)).Prepend("TodayInt"), onDisk.Ints.Keys);
@@ -132,6 +134,7 @@ public class SaveGameTests : GameTest
             ["GatyaTimer"] = 3000.25, ["Kunsyo"] = 0x1234, ["BGM"] = 0, ["SE"] = 1, ["CV"] = 0,
             ["MonsterLv0"] = 100, ["MonsterRank0"] = 1, ["MonsterLv17"] = 117, ["MonsterRank17"] = 2,
             ["ItemFlag0"] = 0, ["ItemNum0"] = 1000, ["ItemFlag103"] = 1, ["ItemNum104"] = 1104,
+            ["EndSceneDue"] = 3,
         };
         foreach (var (key, value) in expected)
             Assert.True(value == (FloatKeys.Contains(key) ? (double)store.GetFloat(key, float.NaN) : store.GetInt(key, -999)), key);
@@ -275,6 +278,7 @@ public class SaveGameTests : GameTest
         { "Stage=-1", () => g_info_gameStage, 0 },
         { "ShinkoStep=10", () => g_info_shinkoStep, 9 },
         { "ShinkoStep=-3", () => g_info_shinkoStep, 0 },
+        { "EndSceneDue=6", () => g_info_endSceneDue, 0 },
         { "ObrakLv=0", () => g_info_obrakLv, 1 },
         { "ObrakLv=10001", () => g_info_obrakLv, 10000 },
         { "MonsterLv4=10001 MonsterRank4=5", () => g_info_monsterLv[4], 10000 },

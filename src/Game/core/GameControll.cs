@@ -190,6 +190,12 @@ public partial class GameControll : Controller
         KougekiImage.Sprite = KougekiNmlSprite;
         MaryokuAddText.Content = "";
 
+        // The clock's second starts where the wall clock's is, as after a resume: the loading left the
+        // clock at the wall clock's whole second, and what the wall clock has gathered since counts
+        // toward the next. A clock that lagged the wall clock by part of a second all game long would be
+        // saved a second short, and the next loading would catch up that second once more.
+        SystemCntTimer = SecondGatheredPast(g_system_systemTimer);
+
         CreateSoundObject();
 
         if (g_info_gameStage != STAGE_NEW) SndBgmPlay("yamiyo");
@@ -198,11 +204,25 @@ public partial class GameControll : Controller
     public override void Update(float dt)
     {
         // The clock moves one second at most per frame; after a long frame it catches up frame by frame.
+        // It never passes the wall clock: a second due before the wall clock's waits for it. A clock at
+        // 0 is none kept: a rebirth clears it so that the next loading catches nothing up, and the rest
+        // of the rebirth's frame must not start it again.
         SystemCntTimer += dt;
         if (SystemCntTimer >= 1.0f)
         {
-            SystemCntTimer -= 1.0f;
-            g_system_systemTimer++;
+            if (g_system_systemTimer == 0)
+            {
+                SystemCntTimer -= 1.0f;
+            }
+            else if (g_system_systemTimer < LoadControll.NowSeconds())
+            {
+                SystemCntTimer -= 1.0f;
+                g_system_systemTimer++;
+            }
+            else
+            {
+                SystemCntTimer = 1.0f;
+            }
         }
 
         if (FlushTimer > 0)
@@ -275,6 +295,16 @@ public partial class GameControll : Controller
         }
 
         RouteTap();
+    }
+
+    /// <summary>
+    /// The time the wall clock has gathered past a clock of whole seconds that follows it (as the loading
+    /// leaves it, up to two seconds behind); 0 for a clock at 0, ahead of the wall clock or further behind.
+    /// </summary>
+    private static float SecondGatheredPast(ulong clock)
+    {
+        double past = LoadControll.NowExact() - clock;
+        return past is >= 0 and < 2 ? (float)past : 0f;
     }
 
     /// <summary>

@@ -69,6 +69,9 @@ public partial class TitleControll
             if (entry.Loaded && !entry.KeepInRange()) (outside ??= new()).Add(entry.Key);
         if (outside is not null)
             App.Log.Warn($"some entries of the saved game held values no play gives and were brought into range: {string.Join(", ", outside)}");
+
+        // An end scene is due for a country, or for none.
+        if (g_info_endSceneDue is < 0 or > ShinkoCatalogue.COUNTRY_NUM) g_info_endSceneDue = 0;
     }
 
     /// <summary>The lowest and highest value play gives a field.</summary>
@@ -160,6 +163,8 @@ public partial class TitleControll
             table.Add(new IntEntry($"ItemFlag{i}", () => ref g_info_itemFlag[i], 0, Reset.NewGame));
             table.Add(new IntEntry($"ItemNum{i}", () => ref g_info_itemNum[i], 0, Reset.NewGame) { Range = In(0, MaxCount) });
         }
+        // Keys added since the first saves: an older save has none and reads the default.
+        table.Add(new IntEntry("EndSceneDue", () => ref g_info_endSceneDue, 0, Reset.Always));
         return table.ToArray();
     }
 

@@ -18,6 +18,7 @@ public partial class TitleControll
     public static ulong g_info_attackCnt;       // the army's power per second (not saved)
     public static long g_info_castleHp = 500;   // endurance of the castle under attack, never below 0
     public static int g_info_shinkoStep;        // castle 0-9 of the current country
+    public static int g_info_endSceneDue;       // country 1-5 fallen whose end scene has not yet played through; 0 none
     public static int g_info_jewelCnt;
     public static int g_info_sozai1Cnt, g_info_sozai2Cnt, g_info_sozai3Cnt;
     public static int g_info_obrakLv = 1;       // 1-10000
@@ -63,6 +64,7 @@ public partial class TitleControll
         g_info_maryokuCnt = g_info_getMaryokuCnt = g_info_attackCnt = 0;
         g_info_castleHp = 500;
         g_info_shinkoStep = g_info_jewelCnt = 0;
+        g_info_endSceneDue = 0;
         g_info_sozai1Cnt = g_info_sozai2Cnt = g_info_sozai3Cnt = 0;
         g_info_obrakLv = 1;
         g_info_skillActive = 0;

@@ -17,6 +17,9 @@ public partial class TitleControll : Controller
     public Button AppButton = null!, KiyakuButton = null!, PolicyButton = null!, LanguageButton = null!;
     public Button StartButton = null!, NewButton = null!, EndButton = null!;
     public Text SaveNoticeText = null!;
+    public Panel NewGamePanel = null!;
+    public Text NewGameText = null!;
+    public Button NewGameYesButton = null!, NewGameNoButton = null!;
 
     // Taken from the buttons and loaded at creation.
     public Image AppImage = null!, KiyakuImage = null!, PolicyImage = null!, LanguageImage = null!;
@@ -36,6 +39,10 @@ public partial class TitleControll : Controller
         ("セーブデータ {0} を読み込めず、別の名前に移すこともできなかったため、新しいゲームを始めます。",
          "The saved game {0} could not be read nor moved aside. A new game starts.");
 
+    // The question New asks before it replaces a game with progress.
+    private static readonly (string Japanese, string English) NewGameQuestion =
+        ("はじめからやり直しますか？\n今のセーブデータは消えてしまいます。", "Start a new game?\nThe saved game will be lost.");
+
     private const int LongNotice = 150;
     private const int ShownPathMax = 120, ShownPathHead = 40;
 
@@ -49,6 +56,7 @@ public partial class TitleControll : Controller
         App.Ads.Initialize(GameSettings.AdAppId);
         g_info_itemStkState &= 0xff;
         LanguagePanel.LocalPosition = Widget.Hidden;
+        NewGamePanel.LocalPosition = Widget.Hidden;
 
         AppImage = AppButton;
         KiyakuImage = KiyakuButton;
@@ -91,7 +99,37 @@ public partial class TitleControll : Controller
 
     public void ButtonStart() => App.Engine.LoadScene(GameScenes.Load);
 
+    /// <summary>
+    /// New: a game with progress (a stage begun, Obrak above level 1 or a medal kept from a rebirth)
+    /// is only replaced once the player says so; without any it starts at once.
+    /// </summary>
     public void ButtonNew()
+    {
+        if (!HasProgress())
+        {
+            StartNewGame();
+            return;
+        }
+        bool ja = IsJapanese;
+        NewGameText.Content = ja ? NewGameQuestion.Japanese : NewGameQuestion.English;
+        Ui.LabelOf(NewGameYesButton).Content = ja ? "はい" : "Yes";
+        Ui.LabelOf(NewGameNoButton).Content = ja ? "いいえ" : "No";
+        NewGamePanel.LocalPosition = Vec2.Zero;
+    }
+
+    public void ButtonNewYes()
+    {
+        NewGamePanel.LocalPosition = Widget.Hidden;
+        StartNewGame();
+    }
+
+    /// <summary>No keeps the game as it is, in memory and in the store.</summary>
+    public void ButtonNewNo() => NewGamePanel.LocalPosition = Widget.Hidden;
+
+    private static bool HasProgress() => g_info_gameStage > STAGE_NEW || g_info_obrakLv > 1 || g_info_kunsyoState != 0;
+
+    /// <summary>A new game in memory only: the store keeps the old one until the next save.</summary>
+    private static void StartNewGame()
     {
         ClearSaveData(false);
         App.Engine.LoadScene(GameScenes.Load);

@@ -261,6 +261,12 @@ public partial class OshiokiControll : Controller
                 LevelUpImage.LocalPosition = BannerAt;
                 LvUpTimer -= dt;
             }
+            else if (LvEndChar > 0 && TalkObject.StoryStep != 0)
+            {
+                // A script open over the room (a guide, a country's end scene) plays to its end; the
+                // captive's scene waits for it and then starts as it would have.
+                LevelUpImage.LocalPosition = Widget.Hidden;
+            }
             else
             {
                 if (LvEndChar > 0) GcObject.SndBgmStop();

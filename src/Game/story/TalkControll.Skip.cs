@@ -92,6 +92,7 @@ public partial class TalkControll
             {
                 Close();
                 int country = (step - TalkScripts.END1) / 2 + 1;
+                if (g_info_endSceneDue == country) g_info_endSceneDue = 0;   // seen through: no longer owed
                 if (g_info_gameStage < 2 * country + 1)
                 {
                     gcObject.SndBgmPlay("yuuhitokobuta");
