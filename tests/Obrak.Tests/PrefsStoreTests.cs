@@ -224,6 +224,7 @@ public class PrefsStoreTests : GameTest, IDisposable
     }
 }
 
+[System.Runtime.Versioning.SupportedOSPlatform("linux")]
 public class PrefsStoreFileKindTests : IDisposable
 {
     private static readonly DateTime Now = new(2026, 6, 1, 3, 0, 0, DateTimeKind.Utc);
@@ -276,12 +277,12 @@ public class PrefsStoreFileKindTests : IDisposable
 
     [Theory]
     [MemberData(nameof(NotPlainFiles))]
-    public void WhatIsNotAPlainFileIsSetAsideUnreadAndTheFirstSaveIsAFile(string kind)
+    public async Task WhatIsNotAPlainFileIsSetAsideUnreadAndTheFirstSaveIsAFile(string kind)
     {
         Place(kind);
         var opening = Task.Run(Open);
-        Assert.True(opening.Wait(TimeSpan.FromSeconds(10)), $"{kind}: opening the store did not return");
-        var store = opening.Result;
+        Assert.True(await Task.WhenAny(opening, Task.Delay(TimeSpan.FromSeconds(10))) == opening, $"{kind}: opening the store did not return");
+        var store = await opening;
 
         Assert.True(store.StartedAnew, kind);
         Assert.Equal(Kept, store.SetAsidePath);
@@ -384,7 +385,7 @@ public class PrefsStoreFileKindTests : IDisposable
 
     [Theory]
     [MemberData(nameof(TakenTemporaryNames))]
-    public void ASaveNeverWritesThroughWhatStandsAtTheTemporaryName(string kind)
+    public async Task ASaveNeverWritesThroughWhatStandsAtTheTemporaryName(string kind)
     {
         using var elsewhere = new TempFolder();
         string victim = elsewhere.File("notes.txt"), temp = Save + ".tmp";
@@ -400,8 +401,8 @@ public class PrefsStoreFileKindTests : IDisposable
         var store = Open();
         store.SetInt("Stage", 7);
         var flushing = Task.Run(store.Flush);
-        Assert.True(flushing.Wait(TimeSpan.FromSeconds(10)), $"{kind}: the save did not return");
-        Assert.True(flushing.Result, kind);
+        Assert.True(await Task.WhenAny(flushing, Task.Delay(TimeSpan.FromSeconds(10))) == flushing, $"{kind}: the save did not return");
+        Assert.True(await flushing, kind);
 
         Assert.Equal("mine", File.ReadAllText(victim));
         Assert.Null(new FileInfo(Save).LinkTarget);
