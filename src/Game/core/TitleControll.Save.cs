@@ -81,6 +81,7 @@ public partial class TitleControll
             g_info_monsterRank[k] = g_info_monsterLv[k] == 0 ? 0 : Math.Clamp(g_info_monsterRank[k], 1, 4);
         }
         for (int i = 0; i < OSHIOKI_NUM; i++) g_info_oshiokiLv[i] = Math.Clamp(g_info_oshiokiLv[i], 0, 5);
+        if (g_info_oshiokiEndDue is < 0 or > OSHIOKI_NUM) g_info_oshiokiEndDue = 0;
 
         // Counts are never below 0.
         g_info_jewelCnt = Math.Max(g_info_jewelCnt, 0);
@@ -166,6 +167,7 @@ public partial class TitleControll
         }
         // Keys added since the first saves: an older save has none and reads the default.
         table.Add(new IntEntry("EndSceneDue", () => ref g_info_endSceneDue, 0, Reset.Always));
+        table.Add(new IntEntry("OshiokiEndDue", () => ref g_info_oshiokiEndDue, 0, Reset.Always));
         return table.ToArray();
     }
 
