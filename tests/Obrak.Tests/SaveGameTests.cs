@@ -44,6 +44,7 @@ public class SaveGameTests : GameTest
         for (int k = 0; k < 18; k++) { yield return $"MonsterLv{k}"; yield return $"MonsterRank{k}"; }
         for (int i = 0; i < 105; i++) { yield return $"ItemFlag{i}"; yield return $"ItemNum{i}"; }
         yield return "EndSceneDue";
+        yield return "OshiokiEndDue";
     }
 
     /// <summary>A game well under way, every saved field away from its start value and from its neighbours.</summary>
@@ -70,6 +71,7 @@ public class SaveGameTests : GameTest
         g_info_sozaiActive = 5;
         (g_info_sozai1Timer, g_info_sozai2Timer, g_info_sozai3Timer) = (100.5f, 200.5f, 300.5f);
         for (int i = 0; i < 5; i++) g_info_oshiokiLv[i] = i + 1;
+        g_info_oshiokiEndDue = 5;
         g_info_itemStkMax = 3;
         g_info_itemStkState = 0x5;
         (g_info_shop1Timer, g_info_shop2Timer, g_info_gatyaTimer) = (1000.25f, 2000.25f, 3000.25f);
@@ -107,7 +109,7 @@ public class SaveGameTests : GameTest
         SaveGameData();
 
         var expected = KeysInOrder().ToList();
-        Assert.Equal(295, expected.Count);
+        Assert.Equal(296, expected.Count);
         Assert.Equal(1, flushes);
         var onDisk = PrefsStore.Open(folder.Path, new Log(null), Clock.UtcNow);
         Assert.Equal(expected.Where(k => !FloatKeys.Contains(k)).Prepend("TodayInt"), onDisk.Ints.Keys);
@@ -134,7 +136,7 @@ public class SaveGameTests : GameTest
             ["GatyaTimer"] = 3000.25, ["Kunsyo"] = 0x1234, ["BGM"] = 0, ["SE"] = 1, ["CV"] = 0,
             ["MonsterLv0"] = 100, ["MonsterRank0"] = 1, ["MonsterLv17"] = 117, ["MonsterRank17"] = 2,
             ["ItemFlag0"] = 0, ["ItemNum0"] = 1000, ["ItemFlag103"] = 1, ["ItemNum104"] = 1104,
-            ["EndSceneDue"] = 3,
+            ["EndSceneDue"] = 3, ["OshiokiEndDue"] = 5,
         };
         foreach (var (key, value) in expected)
             Assert.True(value == (FloatKeys.Contains(key) ? (double)store.GetFloat(key, float.NaN) : store.GetInt(key, -999)), key);
@@ -279,6 +281,7 @@ public class SaveGameTests : GameTest
         { "ShinkoStep=10", () => g_info_shinkoStep, 9 },
         { "ShinkoStep=-3", () => g_info_shinkoStep, 0 },
         { "EndSceneDue=6", () => g_info_endSceneDue, 0 },
+        { "OshiokiEndDue=-1", () => g_info_oshiokiEndDue, 0 },
         { "ObrakLv=0", () => g_info_obrakLv, 1 },
         { "ObrakLv=10001", () => g_info_obrakLv, 10000 },
         { "MonsterLv4=10001 MonsterRank4=5", () => g_info_monsterLv[4], 10000 },

@@ -114,7 +114,7 @@ public class TitleSceneTests : GameTest
         host.Click("EndButton");
 
         Assert.True(host.System.QuitRequested);
-        Assert.Equal(295, store.Ints.Count + store.Floats.Count);
+        Assert.Equal(296, store.Ints.Count + store.Floats.Count);
         Assert.Equal((300, 0, 300, 2), (store.GetInt("Maryoku2"), store.GetInt("Maryoku1"), store.GetInt("Jewel"), store.GetInt("Language")));
     }
 
@@ -185,7 +185,7 @@ public class TitleSceneTests : GameTest
         host.Click("LanguageJapaneseButton");
         host.Click("LanguageCloseButton");
         host.Close();
-        Assert.Equal(295, store.Ints.Count + store.Floats.Count);
+        Assert.Equal(296, store.Ints.Count + store.Floats.Count);
         Assert.Equal((2, 4), (store.GetInt("Language"), store.GetInt("Stage")));
 
         // Start, and a close while the loading scene stops on a clock later than now: nothing is written.

@@ -70,8 +70,9 @@ public partial class TitleControll
         if (outside is not null)
             App.Log.Warn($"some entries of the saved game held values no play gives and were brought into range: {string.Join(", ", outside)}");
 
-        // An end scene is due for a country, or for none.
+        // An end scene is due for a country, or for none; so is a captive's end.
         if (g_info_endSceneDue is < 0 or > ShinkoCatalogue.COUNTRY_NUM) g_info_endSceneDue = 0;
+        if (g_info_oshiokiEndDue is < 0 or > OSHIOKI_NUM) g_info_oshiokiEndDue = 0;
     }
 
     /// <summary>The lowest and highest value play gives a field.</summary>
@@ -165,6 +166,7 @@ public partial class TitleControll
         }
         // Keys added since the first saves: an older save has none and reads the default.
         table.Add(new IntEntry("EndSceneDue", () => ref g_info_endSceneDue, 0, Reset.Always));
+        table.Add(new IntEntry("OshiokiEndDue", () => ref g_info_oshiokiEndDue, 0, Reset.Always));
         return table.ToArray();
     }
 
