@@ -112,7 +112,7 @@ public class TenseiTests : HubTest
         g_system_language = LANGUAGE_ENGLISH;
         g_info_gameStage = 4;
         g_info_sozaiActive = SOZAI_ACTIVE_1;
-        g_info_sozai1Timer = 5000;
+        g_info_sozai1Timer = 500;
         g_info_shop1Timer = 3000;
         Host.Click("StartButton");
         Host.Step();
@@ -130,7 +130,7 @@ public class TenseiTests : HubTest
         Host.Click("StartButton");
         Host.Step();
         Assert.Equal(GameScenes.Game, Host.Scene.Name);
-        Assert.InRange(g_info_sozai1Timer, 4999f, 5000f);
+        Assert.InRange(g_info_sozai1Timer, 499f, 500f);
         Assert.InRange(g_info_shop1Timer, 2999f, 3000f);
     }
 

@@ -114,7 +114,7 @@ public class TitleSceneTests : GameTest
         host.Click("EndButton");
 
         Assert.True(host.System.QuitRequested);
-        Assert.Equal(295, store.Ints.Count + store.Floats.Count);
+        Assert.Equal(296, store.Ints.Count + store.Floats.Count);
         Assert.Equal((300, 0, 300, 2), (store.GetInt("Maryoku2"), store.GetInt("Maryoku1"), store.GetInt("Jewel"), store.GetInt("Language")));
     }
 
@@ -185,7 +185,7 @@ public class TitleSceneTests : GameTest
         host.Click("LanguageJapaneseButton");
         host.Click("LanguageCloseButton");
         host.Close();
-        Assert.Equal(295, store.Ints.Count + store.Floats.Count);
+        Assert.Equal(296, store.Ints.Count + store.Floats.Count);
         Assert.Equal((2, 4), (store.GetInt("Language"), store.GetInt("Stage")));
 
         // Start, and a close while the loading scene stops on a clock later than now: nothing is written.
@@ -230,5 +230,70 @@ public class TitleSceneTests : GameTest
         host.Engine.LoadScene(GameScenes.Title);
         host.Step();
         Assert.Equal("", host.TextOf("SaveNoticeText"));
+    }
+
+    [Theory]
+    [InlineData(LANGUAGE_ENGLISH, "The game could not be saved in {0}. It tries again at the next save.")]
+    [InlineData(LANGUAGE_JAPANESE, "{0} にセーブできませんでした。次のセーブでもう一度試みます。")]
+    public void ARefusedSaveIsToldOnceInThePlayersLanguageUntilASaveGoesThrough(int language, string notice)
+    {
+        using var folder = new TempFolder();
+        var store = PrefsStore.Open(folder.Path, new Log(null), Clock.UtcNow);
+        g_info_gameStage = 3;
+        g_system_language = language;
+        var host = NewHost(store).Start(GameScenes.Game);
+        string told = string.Format(notice, folder.Path);
+        var info = host.Scene.Get<GameControll>().InfoPanel;
+
+        // The folder becomes a file (nothing can be written there, root included): the screen change's
+        // save is refused, and the next frame says so.
+        Directory.Delete(folder.Path, recursive: true);
+        File.WriteAllText(folder.Path, "");
+        try
+        {
+            host.Click("ShopMenuButton");
+            host.Step();
+            Assert.Equal(Vec2.Zero, info.LocalPosition);
+            Assert.Equal(told, host.TextOf("InfoConformText"));
+            host.Click("InfoConformButton");
+            host.Click("ObrakMenuButton");
+            host.Step();
+            Assert.Equal(Widget.Hidden, info.LocalPosition);   // told once
+
+            // A save that goes through ends it; the next refusal is told on the title it leads to.
+            File.Delete(folder.Path);
+            host.Click("ShopMenuButton");
+            Assert.False(store.SaveFailing);
+            Directory.Delete(folder.Path, recursive: true);
+            File.WriteAllText(folder.Path, "");
+            host.Click("TitleButton");
+            host.Step();
+            Assert.Equal(GameScenes.Title, host.Scene.Name);
+            Assert.Equal(told, host.TextOf("SaveNoticeText"));
+        }
+        finally
+        {
+            if (File.Exists(folder.Path)) File.Delete(folder.Path);
+        }
+    }
+
+    [Fact]
+    public void AFolderAtTheSavesNameIsSaidOnTheTitle()
+    {
+        using var folder = new TempFolder();
+        string save = folder.File(PrefsStore.FileName), kept = save + ".damaged-20260601T030000Z";
+        Directory.CreateDirectory(save);
+        var store = PrefsStore.Open(folder.Path, new Log(null), Clock.UtcNow);
+        var host = NewHost(store).Start(GameScenes.Title);
+        Assert.Equal($"The saved game could not be read. It was kept as {kept} and a new game starts.", host.TextOf("SaveNoticeText"));
+
+        // One that cannot be moved aside either is named where it stands.
+        TitleControll.ResetClassState();
+        Directory.Delete(kept);
+        Directory.CreateDirectory(save);
+        Directory.CreateDirectory(Path.Combine(kept, "taken"));
+        store = PrefsStore.Open(folder.Path, new Log(null), Clock.UtcNow);
+        host = NewHost(store).Start(GameScenes.Title);
+        Assert.Equal($"The saved game {save} could not be read nor moved aside. A new game starts.", host.TextOf("SaveNoticeText"));
     }
 }

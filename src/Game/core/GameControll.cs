@@ -251,6 +251,11 @@ public partial class GameControll : Controller
         // Everything below waits while a dialogue script is open.
         if (TalkObject.StoryStep != 0) return;
 
+        // A save the disk refused is told once, when no dialog is open and nothing is under way; a save
+        // on the way to the title is told there.
+        if (App.Store.FailureToTell && InfoPanel.LocalPosition == Widget.Hidden && !ActionFlag && App.Engine.PendingScene is null)
+            TellSaveFailure();
+
         AttackTimer -= dt;
         if (AttackTimer <= 0)
         {
@@ -411,4 +416,10 @@ public partial class GameControll : Controller
 
     /// <summary>Locks (true) or frees (false) the six menu buttons.</summary>
     public void setActionFlag(bool prm) => ActionFlag = prm;
+
+    private void TellSaveFailure()
+    {
+        App.Store.FailureTold();
+        DispInfoPanel(INFO_KIND_NOTICE, SelectGamen, string.Format(Notices.Of(Notices.SaveFailed), ShownPath(App.Store.FailedFolder ?? "")), "", "");
+    }
 }

@@ -40,6 +40,7 @@ public partial class TitleControll
     public static int g_info_sozaiActive;       // SOZAI_ACTIVE_* bits
     public static float g_info_sozai1Timer, g_info_sozai2Timer, g_info_sozai3Timer;
     public static readonly int[] g_info_oshiokiLv = new int[OSHIOKI_NUM];
+    public static int g_info_oshiokiEndDue;     // captive 1-5 completed whose scene (and, for the last, the ending) has not yet played through; 0 none
     public static readonly int[] g_info_itemFlag = new int[ITEM_NUM];
     public static readonly int[] g_info_itemNum = new int[ITEM_NUM];
 
@@ -76,6 +77,7 @@ public partial class TitleControll
         g_info_sozaiActive = 0;
         g_info_sozai1Timer = g_info_sozai2Timer = g_info_sozai3Timer = 0;
         Array.Clear(g_info_oshiokiLv);
+        g_info_oshiokiEndDue = 0;
         Array.Clear(g_info_itemFlag);
         Array.Clear(g_info_itemNum);
         g_info_itemStkMax = 1;

@@ -35,6 +35,9 @@ public partial class TitleControll : Controller
         ("セーブデータを読み込めなかったため {0} に保管し、新しいゲームを始めます。", "The saved game could not be read. It was kept as {0} and a new game starts.");
     private static readonly (string Japanese, string English) SaveCopiedNotice =
         ("セーブデータの一部を読み込めなかったため、写しを {0} に保管しました。", "Part of the saved game could not be read. A copy was kept as {0}.");
+    private static readonly (string Japanese, string English) SaveNotKeptNotice =
+        ("セーブデータ {0} を読み込めず、別の名前に移すこともできなかったため、新しいゲームを始めます。",
+         "The saved game {0} could not be read nor moved aside. A new game starts.");
 
     // The question New asks before it replaces a game with progress.
     private static readonly (string Japanese, string English) NewGameQuestion =
@@ -43,7 +46,10 @@ public partial class TitleControll : Controller
     private const int LongNotice = 150;
     private const int ShownPathMax = 120, ShownPathHead = 40;
 
-    private string? keptAside;
+    // The line under the buttons and the path it names: a save that could not be read (first visit
+    // only) or a save the disk refused since the last title.
+    private (string Japanese, string English)? saveNotice;
+    private string saveNoticePath = "";
 
     public override void Start()
     {
@@ -67,7 +73,16 @@ public partial class TitleControll : Controller
         LanguageSpriteE = Ui.Sprite("Image/title/btn-language-e");
         LanguageSpriteJ = Ui.Sprite("Image/title/btn-language");
 
-        if (isFirst) keptAside = App.Store.SetAsidePath;
+        var store = App.Store;
+        if (store.FailureToTell)
+        {
+            store.FailureTold();
+            (saveNotice, saveNoticePath) = (Notices.SaveFailed, store.FailedFolder ?? "");
+        }
+        else if (isFirst && store.SetAsidePath is { } kept)
+            (saveNotice, saveNoticePath) = (store.StartedAnew ? SaveSetAsideNotice : SaveCopiedNotice, kept);
+        else if (isFirst && store.StartedAnew)
+            (saveNotice, saveNoticePath) = (SaveNotKeptNotice, store.FilePath ?? "");
         g_system_language = App.Store.GetInt("Language", LANGUAGE_NONE);
         if (g_system_language == LANGUAGE_NONE)
             g_system_language = Locale.IsJapanese(App.System.DeviceLanguage) ? LANGUAGE_JAPANESE : LANGUAGE_ENGLISH;
@@ -168,11 +183,12 @@ public partial class TitleControll : Controller
         Ui.LabelOf(StartButton).Content = ja ? "スタート" : "Start";
         Ui.LabelOf(NewButton).Content = ja ? "はじめから" : "New";
         Ui.LabelOf(EndButton).Content = ja ? "終了" : "End";
-        SaveNoticeText.Content = keptAside is null ? ""
-            : string.Format(App.Store.StartedAnew ? (ja ? SaveSetAsideNotice.Japanese : SaveSetAsideNotice.English)
-                : (ja ? SaveCopiedNotice.Japanese : SaveCopiedNotice.English), Elided(HomeShortened(keptAside)));
+        SaveNoticeText.Content = saveNotice is { } notice ? string.Format(Notices.Of(notice), ShownPath(saveNoticePath)) : "";
         SaveNoticeText.FontSize = SaveNoticeText.Content.Length > LongNotice ? 22 : 30;   // a long folder's name still fits
     }
+
+    /// <summary>A path as a line of the game shows it: from "~" under the home folder, a long one elided.</summary>
+    internal static string ShownPath(string path) => Elided(HomeShortened(path));
 
     /// <summary>A path under the home folder written from "~".</summary>
     private static string HomeShortened(string path)

@@ -103,11 +103,17 @@ public partial class TalkControll
             }
             case >= TalkScripts.OSHIOKI_END1 and <= TalkScripts.OSHIOKI_END5:
                 Close();
+                // The last captive's completion stays due through the ending that follows it.
                 if (AllCaptivesDone()) StoryEndingSet();
-                else gcObject.SndBgmPlay("yuuhitokobuta");
+                else
+                {
+                    if (g_info_oshiokiEndDue == step - TalkScripts.OSHIOKI_END1 + 1) g_info_oshiokiEndDue = 0;
+                    gcObject.SndBgmPlay("yuuhitokobuta");
+                }
                 break;
             case TalkScripts.ENDING:
                 Close();
+                g_info_oshiokiEndDue = 0;
                 StoryEnding2Set();
                 break;
             case TalkScripts.ENDING_SCREEN:
