@@ -26,6 +26,8 @@ public partial class TalkControll : Controller
     public Panel EndingPanel = null!;
     public Text EndingText = null!, EndingText_e = null!;
     public Panel EndingTxtBackImage = null!;
+    /// <summary>The whole dialogue layer as the Next button while the credits rise.</summary>
+    public Button CreditsButton = null!;
     public Button EndingTitleButton = null!, EndingReviewButton = null!;
     public Image FinImage = null!;
 

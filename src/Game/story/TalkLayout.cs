@@ -32,6 +32,9 @@ public static class TalkLayout
 
         // The dialogue layer: its own colour dims the game, the speakers stand above the box.
         var talk = c.TalkPanel = root.Add(Ui.ModalPanel("TalkPanel", new Color(0, 0, 0, 0.5f)));
+        // While the credits rise the box is gone and the whole layer is Next: a tap starts them over.
+        c.CreditsButton = talk.Add(new Button("CreditsButton", 0, 0, CanvasMapping.Width, CanvasMapping.Height));
+        c.CreditsButton.LocalPosition = Widget.Hidden;
         c.Oshioki1Image = talk.Add(new Image("Oshioki1Image", 0, 0, 600, 850, Ui.Sprite("Image/talk/talk-butouka07")));
         c.Oshioki2Image = talk.Add(new Image("Oshioki2Image", 0, 0, 600, 850, Ui.Sprite("Image/talk/talk-kenshi07")));
         c.Oshioki3Image = talk.Add(new Image("Oshioki3Image", 0, 0, 600, 850, Ui.Sprite("Image/talk/talk-kenjya07")));
@@ -69,6 +72,7 @@ public static class TalkLayout
         c.MenuImage.LocalPosition = c.MenuImage_e.LocalPosition = c.SetteiMenuImage.LocalPosition = Widget.Hidden;
 
         next.OnClick = c.ButtonNext;
+        c.CreditsButton.OnClick = c.ButtonNext;
         skip.OnClick = c.ButtonSkip;
         c.EndingReviewButton.OnClick = c.ButtonReview;
         // Back to the title, saving first, as the title buttons do.
