@@ -44,6 +44,8 @@ internal sealed unsafe class WidgetRenderer : IDisposable
     private readonly Damage damage = new();
     private SDL_Texture* canvas;
     private int canvasW, canvasH;
+    private int outputW, outputH;             // the render output the canvas texture was sized for
+    private int displayStep = int.MaxValue;   // see DisplayStep
     private bool noCanvas;   // the renderer cannot draw into textures: every frame is drawn whole
     private SDL_ScaleMode canvasScaling;
     private bool canvasFillsWindow;   // no bars: the canvas texture covers every pixel of the window
@@ -129,9 +131,16 @@ internal sealed unsafe class WidgetRenderer : IDisposable
         if (noCanvas) return false;
         int ow, oh;
         if (!SDL_GetCurrentRenderOutputSize(renderer, &ow, &oh) || ow <= 0 || oh <= 0) { ow = CanvasMapping.Width; oh = CanvasMapping.Height; }
-        // 9 x 16 pixel steps: the texture has the canvas's exact shape, so no bars inside it.
+        if (everything || ow != outputW || oh != outputH)
+        {
+            (outputW, outputH) = (ow, oh);
+            displayStep = DisplayStep();
+        }
+        // 9 x 16 pixel steps: the texture has the canvas's exact shape, so no bars inside it. A window
+        // larger than its display shows no more than the display can: the texture stops at that and
+        // is stretched beyond it.
         var (_, _, vw, vh) = CanvasMapping.Viewport(ow, oh);
-        int step = Math.Clamp((int)MathF.Round(vh / 16), 1, maxTextureSize / 16);
+        int step = Math.Clamp((int)MathF.Round(vh / 16), 1, Math.Min(maxTextureSize / 16, displayStep));
         int w = 9 * step, h = 16 * step;
         canvasFillsWindow = w == ow && h == oh;
         // Pixel for pixel where it has the canvas's size in the window, else smoothly scaled.
@@ -152,10 +161,22 @@ internal sealed unsafe class WidgetRenderer : IDisposable
         }
         canvasW = w;
         canvasH = h;
+        log.Info($"canvas texture {w}x{h} for an output of {ow}x{oh}");
         SDL_SetTextureBlendMode(canvas, SDL_BlendMode.SDL_BLENDMODE_NONE);
         SDL_SetTextureScaleMode(canvas, canvasScaling = scaling);
         everything = true;
         return true;
+    }
+
+    /// <summary>The largest step of 9 x 16 pixels the window's display shows whole; no limit off a window.</summary>
+    private int DisplayStep()
+    {
+        var window = SDL_GetRenderWindow(renderer);
+        if (window is null) return int.MaxValue;
+        var mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(window));
+        if (mode is null || mode->w <= 0 || mode->h <= 0) return int.MaxValue;
+        float density = mode->pixel_density > 0 ? mode->pixel_density : 1;
+        return Math.Max(1, Math.Min((int)(mode->w * density) / 9, (int)(mode->h * density) / 16));
     }
 
     /// <summary>
