@@ -163,6 +163,7 @@ internal sealed unsafe class DesktopHost : IDisposable
             float dt = (float)(frameStart - last);
             last = frameStart;
             Stats?.StepStarting();
+            services.DeliverFailedOpens();
             engine.Frame(dt, events);
             audio!.Update();
             Stats?.Stepped();

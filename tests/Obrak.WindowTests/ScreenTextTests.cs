@@ -58,6 +58,29 @@ public class ScreenTextTests
         }
     }
 
+    // The notice of a page the system could not open shows the address whole on lines of its own:
+    // set in the shipped font, no line of it wraps again, and all fit the title's box.
+    [Theory]
+    [InlineData(LANGUAGE_ENGLISH, "https://store.example.invalid/sequel")]
+    [InlineData(LANGUAGE_JAPANESE, "https://store.example.invalid/sequel")]
+    [InlineData(LANGUAGE_ENGLISH, "file:///home/a-player-with-a-rather-long-name/Games/Downloaded/obrak-1.0-linux-x64-self-contained-build/a-folder-of-its-own-with-a-long-name/assets/Web/privacy.html")]
+    [InlineData(LANGUAGE_JAPANESE, "file:///home/a-player-with-a-rather-long-name/Games/Downloaded/obrak-1.0-linux-x64-self-contained-build/a-folder-of-its-own-with-a-long-name/assets/Web/privacy.html")]
+    public void TheNoticeOfAPageThatCannotOpenFitsTheTitleWithItsAddressUnbroken(int language, string address)
+    {
+        ResetClassState();
+        _ = new HeadlessHost(GameScenes.Register);
+        g_system_language = language;
+        var box = TitleScene.Build().Root.Find("LinkText") as Text;
+        string notice = Notices.LinkNotice(address, box!.Size.X, box.FontSize);
+
+        using var typeface = SKTypeface.FromFile(Build.FontFile);
+        using var font = new SKFont(typeface, box.FontSize);
+        var lines = new List<TextLine>();
+        Assert.False(TextLayout.Wrap(notice, box.Size.X, span => font.MeasureText(span), lines), "a word is cut");
+        Assert.Equal(notice.Split('\n').Length, lines.Count);
+        Assert.True(lines.Count * font.Spacing <= box.Size.Y, $"{lines.Count} lines do not fit {box.Size.Y} high");
+    }
+
     private static void Check(HeadlessHost host, SKTypeface typeface, SortedSet<string> tooLong)
     {
         var lines = new List<TextLine>();

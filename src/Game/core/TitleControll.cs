@@ -17,6 +17,8 @@ public partial class TitleControll : Controller
     public Button AppButton = null!, KiyakuButton = null!, PolicyButton = null!, LanguageButton = null!;
     public Button StartButton = null!, NewButton = null!, EndButton = null!;
     public Text SaveNoticeText = null!;
+    public Panel LinkPanel = null!;
+    public Text LinkText = null!;
 
     // Taken from the buttons and loaded at creation.
     public Image AppImage = null!, KiyakuImage = null!, PolicyImage = null!, LanguageImage = null!;
@@ -43,6 +45,7 @@ public partial class TitleControll : Controller
         App.Ads.Initialize(GameSettings.AdAppId);
         g_info_itemStkState &= 0xff;
         LanguagePanel.LocalPosition = Widget.Hidden;
+        LinkPanel.LocalPosition = Widget.Hidden;
 
         AppImage = AppButton;
         KiyakuImage = KiyakuButton;
@@ -150,9 +153,23 @@ public partial class TitleControll : Controller
     private static string Elided(string path) =>
         path.Length <= ShownPathMax ? path : string.Concat(path.AsSpan(0, ShownPathHead), "…", path.AsSpan(path.Length - (ShownPathMax - ShownPathHead - 1)));
 
-    private static void OpenPage(string page)
+    private void OpenPage(string page)
     {
-        if (GameSettings.PageAddress(page) is { } address) App.System.OpenUrl(address);
-        else App.Log.Warn($"the page {page} is not installed");
+        if (GameSettings.PageAddress(page) is { } address) App.System.OpenUrl(address, ShowLinkNotice);
+        else
+        {
+            App.Log.Warn($"the page {page} is not installed");
+            LinkText.Content = Notices.Of(Notices.LinkMissing);
+            LinkPanel.LocalPosition = Vec2.Zero;
+        }
     }
+
+    // The page could not be opened (it may be told a few frames later): the player is told its address.
+    private void ShowLinkNotice(string address)
+    {
+        LinkText.Content = Notices.LinkNotice(address, LinkText.Size.X, LinkText.FontSize);
+        LinkPanel.LocalPosition = Vec2.Zero;
+    }
+
+    public void ButtonLinkClose() => LinkPanel.LocalPosition = Widget.Hidden;
 }

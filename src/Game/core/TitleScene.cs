@@ -5,6 +5,9 @@ namespace Obrak.Game;
 /// <summary>The title scene's layout.</summary>
 public static class TitleScene
 {
+    /// <summary>The size of the words of the notice of a page that could not be opened.</summary>
+    public const float LinkFontSize = 36;
+
     public static Scene Build()
     {
         var scene = new Scene(GameScenes.Title);
@@ -33,6 +36,12 @@ public static class TitleScene
         var ja = panel.Add(Ui.LabelButton("LanguageJapaneseButton", 0, -100, 600, 150, "日本語", 60));
         var close = panel.Add(Ui.LabelButton("LanguageCloseButton", 0, -320, 400, 130, "OK", 56));
 
+        // A page that could not be opened: the notice with its address, and OK.
+        var link = c.LinkPanel = root.Add(Ui.ModalPanel("LinkPanel", new Color(0, 0, 0, 0.85f)));
+        link.Add(new Panel("LinkFrame", 0, 0, 900, 760) { Background = Color.FromRgb(0x2a1a3a) });
+        c.LinkText = link.Add(new Text("LinkText", 0, 90, 820, 460, "", LinkFontSize));
+        var linkClose = link.Add(Ui.LabelButton("LinkCloseButton", 0, -270, 320, 130, "OK", 56));
+
         c.StartButton.OnClick = c.ButtonStart;
         c.NewButton.OnClick = c.ButtonNew;
         c.EndButton.OnClick = c.ButtonEnd;
@@ -43,6 +52,7 @@ public static class TitleScene
         en.OnClick = c.ButtonLanguageEnglish;
         ja.OnClick = c.ButtonLanguageJapanese;
         close.OnClick = c.ButtonLanguageClose;
+        linkClose.OnClick = c.ButtonLinkClose;
         return scene;
     }
 }
