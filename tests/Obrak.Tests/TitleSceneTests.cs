@@ -152,10 +152,10 @@ public class TitleSceneTests : GameTest
     public static TheoryData<string, int, string> SetAsideFiles => new()
     {
         { "{\"int\": {\"Language\": 1, \"Stage\": 3}}", LANGUAGE_ENGLISH, "" },
-        { "{\"int\": ", LANGUAGE_ENGLISH, "The saved game could not be read. It was kept as {0} and a new game starts." },
-        { "{\"int\": ", LANGUAGE_JAPANESE, "セーブデータを読み込めなかったため {0} に保管し、新しいゲームを始めます。" },
-        { "{\"int\": {\"Language\": 1, \"Stage\": null}}", LANGUAGE_ENGLISH, "Part of the saved game could not be read. A copy was kept as {0}." },
-        { "{\"int\": {\"Language\": 2, \"Stage\": null}}", LANGUAGE_JAPANESE, "セーブデータの一部を読み込めなかったため、写しを {0} に保管しました。" },
+        { "{\"int\": ", LANGUAGE_ENGLISH, SaveSetAsideNotice.English },
+        { "{\"int\": ", LANGUAGE_JAPANESE, SaveSetAsideNotice.Japanese },
+        { "{\"int\": {\"Language\": 1, \"Stage\": null}}", LANGUAGE_ENGLISH, SaveCopiedNotice.English },
+        { "{\"int\": {\"Language\": 2, \"Stage\": null}}", LANGUAGE_JAPANESE, SaveCopiedNotice.Japanese },
     };
 
     [Theory]
@@ -168,17 +168,37 @@ public class TitleSceneTests : GameTest
         var host = NewHost(store, deviceLanguage: language == LANGUAGE_JAPANESE ? "ja_JP.UTF-8" : "C").Start(GameScenes.Title);
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         string kept = store.SetAsidePath?.StartsWith(home + "/") == true ? "~" + store.SetAsidePath[home.Length..] : store.SetAsidePath ?? "";
-        Assert.Equal(string.Format(line, kept), host.TextOf("SaveNoticeText"));
-        if (line.Length > 0) Assert.EndsWith("prefs.json.damaged-20260601T030000Z", store.SetAsidePath);
+        if (line.Length == 0) Assert.Equal("", host.TextOf("SaveNoticeText"));
+        else
+        {
+            Assert.EndsWith("prefs.json.damaged-20260601T030000Z", store.SetAsidePath);
+            AssertNames(line, kept, host.TextOf("SaveNoticeText"));
+        }
 
         // It follows the language chosen on the title, and a later title no longer says it.
         host.Click("LanguageButton");
         host.Click(language == LANGUAGE_JAPANESE ? "LanguageEnglishButton" : "LanguageJapaneseButton");
         host.Click("LanguageCloseButton");
         Assert.Equal(line.Length > 0, host.TextOf("SaveNoticeText").Length > 0);
-        Assert.NotEqual(line.Length > 0, host.TextOf("SaveNoticeText") == string.Format(line, kept));
+        if (line.Length > 0) Assert.DoesNotContain(line[..line.IndexOf("{0}")], host.TextOf("SaveNoticeText"));
         host.Engine.LoadScene(GameScenes.Title);
         host.Step();
         Assert.Equal("", host.TextOf("SaveNoticeText"));
+    }
+
+    /// <summary>The notice of that format names the kept path: whole, or its start and its end with "…" between.</summary>
+    private static void AssertNames(string format, string kept, string notice)
+    {
+        int at = format.IndexOf("{0}", StringComparison.Ordinal);
+        string before = format[..at], after = format[(at + 3)..];
+        Assert.StartsWith(before, notice);
+        Assert.EndsWith(after, notice);
+        string shown = notice[before.Length..^after.Length].Replace('\u00a0', ' ');
+        if (shown == kept) return;
+        var parts = shown.Split('…');
+        Assert.Equal(2, parts.Length);
+        Assert.StartsWith(parts[0], kept);
+        Assert.EndsWith(parts[1], kept);
+        Assert.EndsWith("T030000Z", shown);   // the time it was kept stays
     }
 }

@@ -24,18 +24,19 @@ public class ScreenTextTests
         Assert.True(tooLong.Count == 0, "texts that do not fit their boxes:\n" + string.Join("\n", tooLong));
     }
 
-    // The title's line about a saved game kept aside names the file; from a deep data folder it must
-    // still fit between the title picture and Start.
+    // The title's line about a saved game kept aside names the file on the one line it has between
+    // the title picture and Start, from a deep data folder too, or one whose names hold spaces.
     [Theory]
-    [InlineData("{\"int\": ", "C")]
-    [InlineData("{\"int\": ", "ja_JP.UTF-8")]
-    [InlineData("{\"int\": {\"Language\": 1, \"Stage\": null}}", "C")]
-    [InlineData("{\"int\": {\"Language\": 2, \"Stage\": null}}", "C")]
-    public void TheLineAboutASaveKeptAsideFitsFromADeepFolder(string content, string deviceLanguage)
+    [InlineData("{\"int\": ", "C", 14, "a-folder-with-a-rather-long-name")]
+    [InlineData("{\"int\": ", "ja_JP.UTF-8", 14, "a-folder-with-a-rather-long-name")]
+    [InlineData("{\"int\": {\"Language\": 1, \"Stage\": null}}", "C", 3, "My Games And Saves")]
+    [InlineData("{\"int\": {\"Language\": 2, \"Stage\": null}}", "C", 1, "obrak")]
+    [InlineData("{\"int\": {\"Language\": 2, \"Stage\": null}}", "C", 14, "a-folder-with-a-rather-long-name")]
+    public void TheLineAboutASaveKeptAsideStaysOneLine(string content, string deviceLanguage, int depth, string folderName)
     {
         ResetClassState();
         string root = Path.Combine(Path.GetTempPath(), "obrak-deep-" + Guid.NewGuid().ToString("N"));
-        string folder = Path.Combine([root, .. Enumerable.Repeat("a-folder-with-a-rather-long-name", 14)]);
+        string folder = Path.Combine([root, .. Enumerable.Repeat(folderName, depth)]);
         Directory.CreateDirectory(folder);
         try
         {
@@ -43,14 +44,14 @@ public class ScreenTextTests
             var store = PrefsStore.Open(folder, new Log(null), DateTime.UtcNow);
             var host = new HeadlessHost(GameScenes.Register, store: store, deviceLanguage: deviceLanguage).Start(GameScenes.Title);
             var line = host.FindWidget<Text>("SaveNoticeText");
-            Assert.Contains(Path.GetFileName(store.SetAsidePath!), line.Content);
+            string name = Path.GetFileName(store.SetAsidePath!);
+            Assert.Contains(name[^16..], line.Content);   // the time it was kept, at the name's end
 
             using var typeface = SKTypeface.FromFile(Build.FontFile);
             using var font = new SKFont(typeface, line.FontSize);
             var lines = new List<TextLine>();
-            TextLayout.Wrap(line.Content, line.Size.X, span => font.MeasureText(span), lines);
-            Assert.True(lines.Count * font.Spacing <= line.Size.Y + 2,
-                $"{lines.Count} lines at {line.FontSize} do not fit {line.Size.Y} high: \"{line.Content}\"");
+            Assert.False(TextLayout.Wrap(line.Content, line.Size.X, span => font.MeasureText(span), lines), $"a word is cut: \"{line.Content}\"");
+            Assert.True(lines.Count == 1, $"{lines.Count} lines at {line.FontSize} in {line.Size.X}: \"{line.Content}\"");
         }
         finally
         {

@@ -29,14 +29,25 @@ public partial class TitleControll : Controller
     private const string LanguageTextJapanese = "日本語設定中";
     private const string LanguageTextEnglish = "Current:English";
 
-    // The line shown on the first title of a process whose saved game could not be read whole.
-    private static readonly (string Japanese, string English) SaveSetAsideNotice =
-        ("セーブデータを読み込めなかったため {0} に保管し、新しいゲームを始めます。", "The saved game could not be read. It was kept as {0} and a new game starts.");
-    private static readonly (string Japanese, string English) SaveCopiedNotice =
-        ("セーブデータの一部を読み込めなかったため、写しを {0} に保管しました。", "Part of the saved game could not be read. A copy was kept as {0}.");
+    // The line shown on the first title of a process whose saved game could not be read whole: one
+    // line between the title picture and Start, the file kept named as far as it fits.
+    public static readonly (string Japanese, string English) SaveSetAsideNotice =
+        ("セーブデータを読めず {0} に保管し、新しく始めます", "Unreadable save kept as {0}; a new game starts.");
+    public static readonly (string Japanese, string English) SaveCopiedNotice =
+        ("一部を読めないセーブデータの写しを {0} に保管しました", "Save partly unreadable; a copy is kept as {0}.");
 
-    private const int LongNotice = 150;
-    private const int ShownPathMax = 120, ShownPathHead = 40;
+    // Advances of the shipped font's printable ASCII characters (32 to 126) in hundredths of the font
+    // size, rounded up; any other character is taken as a full square, as kana and kanji are.
+    private static readonly byte[] AsciiAdvance =
+    {
+        27, 33, 40, 68, 57, 82, 72, 24, 39, 39, 53, 74, 31, 47, 29, 51, 63, 63, 63, 63, 63, 63, 63, 63,
+        63, 63, 37, 39, 67, 76, 67, 63, 83, 67, 60, 62, 66, 59, 58, 69, 68, 32, 53, 62, 59, 82, 69, 72,
+        60, 75, 62, 56, 64, 66, 67, 88, 65, 65, 62, 47, 51, 47, 64, 57, 28, 54, 58, 50, 58, 53, 51, 57,
+        57, 31, 36, 56, 31, 79, 57, 56, 58, 58, 45, 50, 51, 56, 55, 79, 55, 55, 54, 52, 35, 52, 70,
+    };
+
+    // What the line keeps free of its width for the rounding of the advances, in font sizes.
+    private const float NoticeSlack = 0.5f;
 
     private string? keptAside;
 
@@ -134,9 +145,37 @@ public partial class TitleControll : Controller
         Ui.LabelOf(NewButton).Content = ja ? "はじめから" : "New";
         Ui.LabelOf(EndButton).Content = ja ? "終了" : "End";
         SaveNoticeText.Content = keptAside is null ? ""
-            : string.Format(App.Store.StartedAnew ? (ja ? SaveSetAsideNotice.Japanese : SaveSetAsideNotice.English)
-                : (ja ? SaveCopiedNotice.Japanese : SaveCopiedNotice.English), Elided(HomeShortened(keptAside)));
-        SaveNoticeText.FontSize = SaveNoticeText.Content.Length > LongNotice ? 22 : 30;   // a long folder's name still fits
+            : SaveNoticeLine(App.Store.StartedAnew ? (ja ? SaveSetAsideNotice.Japanese : SaveSetAsideNotice.English)
+                : (ja ? SaveCopiedNotice.Japanese : SaveCopiedNotice.English), HomeShortened(keptAside), SaveNoticeText.Size.X / SaveNoticeText.FontSize);
+    }
+
+    /// <summary>
+    /// The notice <paramref name="format"/> naming <paramref name="path"/> on one line of
+    /// <paramref name="width"/> font sizes: a path too long for it keeps its start and its end (the
+    /// file's name) with "…" between, and its spaces do not break, so the line never wraps; the log
+    /// names it whole.
+    /// </summary>
+    public static string SaveNoticeLine(string format, string path, float width)
+    {
+        path = path.Replace(' ', '\u00a0');
+        float room = width - NoticeSlack - Ems(string.Format(format, ""));
+        if (Ems(path) <= room) return string.Format(format, path);
+        room -= Ems("…");
+        // The end takes up to three quarters of the room, the start what the end leaves.
+        int tail = path.Length;
+        float used = 0;
+        while (tail > 0 && used + Ems(path.AsSpan(tail - 1, 1)) <= room * 3 / 4) used += Ems(path.AsSpan(--tail, 1));
+        int head = 0;
+        while (head < tail && used + Ems(path.AsSpan(head, 1)) <= room) used += Ems(path.AsSpan(head++, 1));
+        return string.Format(format, string.Concat(path.AsSpan(0, head), "…", path.AsSpan(tail)));
+    }
+
+    // A text's width in font sizes, as the shipped font sets it (at most).
+    private static float Ems(ReadOnlySpan<char> text)
+    {
+        float w = 0;
+        foreach (char c in text) w += c is >= ' ' and <= '~' ? AsciiAdvance[c - ' '] / 100f : 1f;
+        return w;
     }
 
     /// <summary>A path under the home folder written from "~".</summary>
@@ -145,13 +184,6 @@ public partial class TitleControll : Controller
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile).TrimEnd('/');
         return home.Length > 1 && path.StartsWith(home + "/", StringComparison.Ordinal) ? "~" + path[home.Length..] : path;
     }
-
-    /// <summary>
-    /// A path too long for the title's line keeps its start and its end (the file's name), the middle
-    /// given as "…": the log names it whole.
-    /// </summary>
-    private static string Elided(string path) =>
-        path.Length <= ShownPathMax ? path : string.Concat(path.AsSpan(0, ShownPathHead), "…", path.AsSpan(path.Length - (ShownPathMax - ShownPathHead - 1)));
 
     private void OpenPage(string page)
     {

@@ -17,8 +17,8 @@ public static class TitleScene
         root.Add(new Panel("TitleBackground", 0, 0, 1080, 1920) { Background = Color.FromRgb(0x120a1c) })
             .Add(new Image("TitleBackImage", 0, 0, 1080, 1920, Ui.Sprite("Image/title/back-title")));
         c.TitleImage = root.Add(new Image("TitleImage", 0, 380, 1000, 900));
-        // Between the title picture and Start: the line about a saved game that was set aside.
-        c.SaveNoticeText = root.Add(new Text("SaveNoticeText", 0, -128, 1040, 110, "", 30) { Color = new Color(1f, 0.85f, 0.45f, 1f) });
+        // Between the title picture and Start, one line: the notice of a saved game that was set aside.
+        c.SaveNoticeText = root.Add(new Text("SaveNoticeText", 0, -128, 1040, 110, "", 26) { Color = new Color(1f, 0.85f, 0.45f, 1f) });
 
         c.StartButton = root.Add(Ui.LabelButton("StartButton", 0, -260, 600, 150, "Start", 64));
         c.NewButton = root.Add(Ui.LabelButton("NewButton", 0, -440, 600, 150, "New", 64));
