@@ -101,7 +101,7 @@ public class TitleSceneTests : GameTest
         host.Click("LanguageJapaneseButton");
         host.Click("LanguageCloseButton");
         host.Click("NewButton");
-        Assert.Equal("はじめからやり直しますか？\n今のセーブデータは消えてしまいます。", host.TextOf("NewGameText"));
+        Assert.Equal("はじめからやり直しますか？\nセーブデータは消えてしまいます。", host.TextOf("NewGameText"));
         Assert.Equal(("はい", "いいえ"), (host.TextOf("NewGameYesButtonText"), host.TextOf("NewGameNoButtonText")));
     }
 

@@ -41,7 +41,7 @@ public partial class TitleControll : Controller
 
     // The question New asks before it replaces a game with progress.
     private static readonly (string Japanese, string English) NewGameQuestion =
-        ("はじめからやり直しますか？\n今のセーブデータは消えてしまいます。", "Start a new game?\nThe saved game will be lost.");
+        ("はじめからやり直しますか？\nセーブデータは消えてしまいます。", "Start a new game?\nThe saved game will be lost.");
 
     private const int LongNotice = 150;
     private const int ShownPathMax = 120, ShownPathHead = 40;

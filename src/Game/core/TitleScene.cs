@@ -36,7 +36,7 @@ public static class TitleScene
         // New's question over a game with progress, in the language panel's style.
         var question = c.NewGamePanel = root.Add(Ui.ModalPanel("NewGamePanel", new Color(0, 0, 0, 0.85f)));
         question.Add(new Panel("NewGameFrame", 0, 0, 860, 700) { Background = Color.FromRgb(0x2a1a3a) });
-        c.NewGameText = question.Add(new Text("NewGameText", 0, 140, 780, 300, "", 52));
+        c.NewGameText = question.Add(new Text("NewGameText", 0, 120, 800, 300, "", 48));
         c.NewGameYesButton = question.Add(Ui.LabelButton("NewGameYesButton", -200, -200, 340, 140, "Yes", 56));
         c.NewGameNoButton = question.Add(Ui.LabelButton("NewGameNoButton", 200, -200, 340, 140, "No", 56));
 

@@ -51,7 +51,7 @@ public partial class TalkControll
             case TalkDo.ToOshioki:
                 CaptiveImage(captive).LocalPosition = Hidden;
                 gcObject.DispOshiokiGamen();
-                TalkPosPanel.LocalPosition = new Vec2(0, -430);
+                PlaceBox(-430, besideCaptive: true);
                 break;
             case TalkDo.MenuBar:
                 ShowMenuPicture();

@@ -153,7 +153,7 @@ public partial class TalkControll
             case 5: gcObject.DispOshiokiGamen(); break;
             case 6: gcObject.DispShopGamen(); break;
         }
-        TalkPosPanel.LocalPosition = new Vec2(0, g.BoxY);
+        PlaceBox(g.BoxY);
         TalkImage.Background = new Color(0, 0, 0, 0.5f);
         LeftImage.Sprite = BlankSprite;
         RightImage.Sprite = TsukaimaTalk1Sprite;
