@@ -206,6 +206,8 @@ public class TitleSceneTests : GameTest
         { "{\"int\": ", LANGUAGE_JAPANESE, "セーブデータを読み込めなかったため {0} に保管し、新しいゲームを始めます。" },
         { "{\"int\": {\"Language\": 1, \"Stage\": null}}", LANGUAGE_ENGLISH, "Part of the saved game could not be read. A copy was kept as {0}." },
         { "{\"int\": {\"Language\": 2, \"Stage\": null}}", LANGUAGE_JAPANESE, "セーブデータの一部を読み込めなかったため、写しを {0} に保管しました。" },
+        { "{\"int\": {\"Language\": 1, \"Stage\": 3, \"Stage\": 0}}", LANGUAGE_ENGLISH, "Part of the saved game could not be read. A copy was kept as {0}." },
+        { "{\"note\": " + new string('[', 70) + new string(']', 70) + ", \"int\": {\"Language\": 1}}", LANGUAGE_ENGLISH, "" },
     };
 
     [Theory]
