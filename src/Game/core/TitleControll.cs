@@ -19,6 +19,9 @@ public partial class TitleControll : Controller
     public Text SaveNoticeText = null!;
     public Panel LinkPanel = null!;
     public Text LinkText = null!;
+    public Panel NewGamePanel = null!;
+    public Text NewGameText = null!;
+    public Button NewGameYesButton = null!, NewGameNoButton = null!;
 
     // Taken from the buttons and loaded at creation.
     public Image AppImage = null!, KiyakuImage = null!, PolicyImage = null!, LanguageImage = null!;
@@ -30,11 +33,20 @@ public partial class TitleControll : Controller
     private const string LanguageTextEnglish = "Current:English";
 
     // The line shown on the first title of a process whose saved game could not be read whole: one
-    // line between the title picture and Start, the file kept named as far as it fits.
+    // line between the title picture and Start, the file named as far as it fits.
     public static readonly (string Japanese, string English) SaveSetAsideNotice =
         ("セーブデータを読めず {0} に保管し、新しく始めます", "Unreadable save kept as {0}; a new game starts.");
     public static readonly (string Japanese, string English) SaveCopiedNotice =
         ("一部を読めないセーブデータの写しを {0} に保管しました", "Save partly unreadable; a copy is kept as {0}.");
+    public static readonly (string Japanese, string English) SaveNotKeptNotice =
+        ("セーブデータ {0} を読めず移せもしないため、新しく始めます", "Save {0} unreadable and not movable; a new game starts.");
+
+    // The question New asks before it replaces a game with progress.
+    private static readonly (string Japanese, string English) NewGameQuestion =
+        ("はじめからやり直しますか？\nセーブデータは消えてしまいます。", "Start a new game?\nThe saved game will be lost.");
+
+    // A path in a dialog's notice: its start and its end at most.
+    private const int ShownPathMax = 120, ShownPathHead = 40;
 
     // Advances of the shipped font's printable ASCII characters (32 to 126) in hundredths of the font
     // size, rounded up; any other character is taken as a full square, as kana and kanji are.
@@ -46,16 +58,20 @@ public partial class TitleControll : Controller
         57, 31, 36, 56, 31, 79, 57, 56, 58, 58, 45, 50, 51, 56, 55, 79, 55, 55, 54, 52, 35, 52, 70,
     };
 
-    // What the line keeps free of its width for the rounding of the advances, in font sizes.
+    // What the title's line keeps free of its width for the rounding of the advances, in font sizes.
     private const float NoticeSlack = 0.5f;
 
-    private string? keptAside;
+    // The line under the buttons and the path it names: a save that could not be read (first visit
+    // only) or a save the disk refused since the last title.
+    private (string Japanese, string English)? saveNotice;
+    private string saveNoticePath = "";
 
     public override void Start()
     {
         App.Ads.Initialize(GameSettings.AdAppId);
         g_info_itemStkState &= 0xff;
         LanguagePanel.LocalPosition = Widget.Hidden;
+        NewGamePanel.LocalPosition = Widget.Hidden;
         LinkPanel.LocalPosition = Widget.Hidden;
 
         AppImage = AppButton;
@@ -73,7 +89,16 @@ public partial class TitleControll : Controller
         LanguageSpriteE = Ui.Sprite("Image/title/btn-language-e");
         LanguageSpriteJ = Ui.Sprite("Image/title/btn-language");
 
-        if (isFirst) keptAside = App.Store.SetAsidePath;
+        var store = App.Store;
+        if (store.FailureToTell)
+        {
+            store.FailureTold();
+            (saveNotice, saveNoticePath) = (Notices.SaveFailed, store.FailedFolder ?? "");
+        }
+        else if (isFirst && store.SetAsidePath is { } kept)
+            (saveNotice, saveNoticePath) = (store.StartedAnew ? SaveSetAsideNotice : SaveCopiedNotice, kept);
+        else if (isFirst && store.StartedAnew)
+            (saveNotice, saveNoticePath) = (SaveNotKeptNotice, store.FilePath ?? "");
         g_system_language = App.Store.GetInt("Language", LANGUAGE_NONE);
         if (g_system_language == LANGUAGE_NONE)
             g_system_language = Locale.IsJapanese(App.System.DeviceLanguage) ? LANGUAGE_JAPANESE : LANGUAGE_ENGLISH;
@@ -90,7 +115,38 @@ public partial class TitleControll : Controller
 
     public void ButtonStart() => App.Engine.LoadScene(GameScenes.Load);
 
+    /// <summary>
+    /// New: a game with progress (a stage begun, Obrak above level 1 or a medal kept from a rebirth)
+    /// is only replaced once the player says so; without any it starts at once.
+    /// </summary>
     public void ButtonNew()
+    {
+        if (!HasProgress())
+        {
+            StartNewGame();
+            return;
+        }
+        bool ja = IsJapanese;
+        NewGameText.Content = ja ? NewGameQuestion.Japanese : NewGameQuestion.English;
+        Ui.LabelOf(NewGameYesButton).Content = ja ? "はい" : "Yes";
+        Ui.LabelOf(NewGameNoButton).Content = ja ? "いいえ" : "No";
+        NewGamePanel.LocalPosition = Vec2.Zero;
+    }
+
+    public void ButtonNewYes()
+    {
+        NewGamePanel.LocalPosition = Widget.Hidden;
+        LinkPanel.LocalPosition = Widget.Hidden;
+        StartNewGame();
+    }
+
+    /// <summary>No keeps the game as it is, in memory and in the store.</summary>
+    public void ButtonNewNo() => NewGamePanel.LocalPosition = Widget.Hidden;
+
+    private static bool HasProgress() => g_info_gameStage > STAGE_NEW || g_info_obrakLv > 1 || g_info_kunsyoState != 0;
+
+    /// <summary>A new game in memory only: the store keeps the old one until the next save.</summary>
+    private static void StartNewGame()
     {
         ClearSaveData(false);
         App.Engine.LoadScene(GameScenes.Load);
@@ -144,9 +200,8 @@ public partial class TitleControll : Controller
         Ui.LabelOf(StartButton).Content = ja ? "スタート" : "Start";
         Ui.LabelOf(NewButton).Content = ja ? "はじめから" : "New";
         Ui.LabelOf(EndButton).Content = ja ? "終了" : "End";
-        SaveNoticeText.Content = keptAside is null ? ""
-            : SaveNoticeLine(App.Store.StartedAnew ? (ja ? SaveSetAsideNotice.Japanese : SaveSetAsideNotice.English)
-                : (ja ? SaveCopiedNotice.Japanese : SaveCopiedNotice.English), HomeShortened(keptAside), SaveNoticeText.Size.X / SaveNoticeText.FontSize);
+        SaveNoticeText.Content = saveNotice is { } notice
+            ? SaveNoticeLine(Notices.Of(notice), HomeShortened(saveNoticePath), SaveNoticeText.Size.X / SaveNoticeText.FontSize) : "";
     }
 
     /// <summary>
@@ -178,12 +233,22 @@ public partial class TitleControll : Controller
         return w;
     }
 
+    /// <summary>A path as a dialog of the game shows it: from "~" under the home folder, a long one elided.</summary>
+    internal static string ShownPath(string path) => Elided(HomeShortened(path));
+
     /// <summary>A path under the home folder written from "~".</summary>
     private static string HomeShortened(string path)
     {
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile).TrimEnd('/');
         return home.Length > 1 && path.StartsWith(home + "/", StringComparison.Ordinal) ? "~" + path[home.Length..] : path;
     }
+
+    /// <summary>
+    /// A path too long for a dialog keeps its start and its end (the file's name), the middle given as
+    /// "…": the log names it whole.
+    /// </summary>
+    private static string Elided(string path) =>
+        path.Length <= ShownPathMax ? path : string.Concat(path.AsSpan(0, ShownPathHead), "…", path.AsSpan(path.Length - (ShownPathMax - ShownPathHead - 1)));
 
     private void OpenPage(string page)
     {
