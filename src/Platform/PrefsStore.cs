@@ -84,9 +84,10 @@ public sealed class PrefsStore
                     return store;
                 }
             }
-            if (Directory.Exists(save)) throw new InvalidDataException($"{save} is a folder, not a file");
+            string it = save == path ? "it" : $"it links to {save}, which";
+            if (Directory.Exists(save)) throw new InvalidDataException($"{it} is a folder, not a file");
             length = new FileInfo(save).Length;
-            if (length == 0) throw new InvalidDataException($"{save} is empty or not a plain file (a device, a pipe or a socket)");
+            if (length == 0) throw new InvalidDataException($"{it} is empty or not a plain file (a device, a pipe or a socket)");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
