@@ -152,7 +152,8 @@ public class ScreenGeometryTests : HubTest
         var field = new Rect(0, Host.FindWidget<Panel>("ShinkoInfoPanel").WorldRect.Top, CanvasMapping.Width,
             c.BackImage.WorldRect.Top - Host.FindWidget<Panel>("ShinkoInfoPanel").WorldRect.Top);
         var front = ShinkoLayout.CastleFront with { Left = ShinkoLayout.CastleFront.Left + origin.X, Bottom = ShinkoLayout.CastleFront.Bottom + origin.Y };
-        var keep = new (string What, Rect Box)[] { ("the castle's front", front), ("the country's name", c.CountryText.WorldRect), ("the notice", notice) };
+        var keep = new (string What, Rect Box)[] { ("the castle's front", front), ("the country's name", c.CountryText.WorldRect), ("the notice", notice),
+            ("the endurance text", c.CastleRestHpText.WorldRect) };
 
         var faults = new List<string>();
         foreach (var (kind, at) in RestingPlaces())
