@@ -34,8 +34,19 @@ public static class Program
             return 1;
         }
 
+        // Two games on one folder would each save over the other: the second one says so and ends
+        // before it reads, writes or logs anything there.
+        using var folderLock = DataFolderLock.Take(dataDir);
+        if (folderLock is null)
+        {
+            AlreadyRunning(dataDir);
+            return 3;
+        }
+
         var log = new Log(Path.Combine(dataDir, "obrak.log"));
         App.Log = log;
+        if (folderLock.Unguarded is { } why)
+            log.Warn($"the data folder could not be locked ({why}): a second game on it would not be stopped");
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
             log.Error($"the game stopped on an unexpected error: {e.ExceptionObject}");
         try
@@ -52,6 +63,17 @@ public static class Program
             log.Error($"the game stopped on an unexpected error: {e}");
             return 1;
         }
+    }
+
+    private static unsafe void AlreadyRunning(string dataDir)
+    {
+        bool ja = Locale.IsJapanese(Locale.FromEnvironment(Environment.GetEnvironmentVariable));
+        string message = ja
+            ? $"このデータフォルダではすでにゲームが動いています:\n{dataDir}"
+            : $"The game is already running on this data folder:\n{dataDir}";
+        Console.Error.WriteLine($"obrak: the game is already running on the data folder {dataDir}; this one ends without touching it");
+        // A short message in a window of its own, where a display is there to show one.
+        SDL3.SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, DesktopHost.Title, message, null);
     }
 
     private static int Run(string dataDir, Log log, bool stats)

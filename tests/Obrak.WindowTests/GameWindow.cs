@@ -292,7 +292,7 @@ internal sealed class GameWindow : IDisposable
             .Select(dir => Path.Combine(dir, name)).FirstOrDefault(File.Exists);
 
     /// <summary>What a window manager does when the user closes a window: a WM_DELETE_WINDOW client message.</summary>
-    private static class X11
+    internal static class X11
     {
         private const string Lib = "libX11.so.6";
         private const int ClientMessage = 33;
