@@ -99,6 +99,9 @@ internal sealed unsafe class DesktopHost : IDisposable
         window = SDL_CreateWindow(Title, DefaultWidth, DefaultHeight, SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
         if (window is null) throw new StartupException($"the window could not be opened: {SDL_GetError()}");
         SDL_SetWindowMinimumSize(window, CanvasMapping.Width / 8, CanvasMapping.Height / 8);
+        // Xlib ends the process when the X server goes away; the game closes (and saves) first.
+        if (SDL_GetCurrentVideoDriver() == "x11" && !DisplayLoss.Watch(engine.Close, log))
+            log.Warn("the X connection cannot be watched: a display that goes away ends the game with its last save");
         audio = SdlAudio.Open(log);
     }
 

@@ -83,6 +83,7 @@ public static class Program
         App.Clock = new SystemClock();
         App.Random = new SystemRandom();
         App.Store = PrefsStore.Open(dataDir, log, DateTime.UtcNow);
+        App.Store.WritesInBackground = true;   // the save made during play waits for no disk
         App.Assets = new AssetLibrary(assets);
         GameSettings.Load(App.Assets);
         App.IsJapanese = () => TitleControll.IsJapanese;
@@ -105,6 +106,8 @@ public static class Program
         GameScenes.Register(engine);
         engine.Start(GameScenes.Title);
         host.Show();
+        // The first save, a minute into play at the latest, finds its code compiled.
+        _ = Task.Run(() => TitleControll.WarmUpSave().Serialize());
 
         // A termination signal closes the game the way closing its window does, so the game is saved.
         void OnSignal(PosixSignalContext context)

@@ -122,16 +122,58 @@ public sealed class PrefsStore
     public bool Flush()
     {
         if (FilePath is null) return true;
+        return WriteNewest(Serialize(), ++handedOut);
+    }
+
+    /// <summary>
+    /// Whether <see cref="FlushInBackground"/> writes on a worker thread (the game in its window) or at
+    /// once (headless runs, which step the game and its saves in one fixed order).
+    /// </summary>
+    public bool WritesInBackground { get; set; }
+
+    /// <summary>
+    /// Takes a copy of everything as it is now and writes it to the file on a worker thread, so the
+    /// caller waits neither for the text nor for the disk. Writes never overlap: a <see cref="Flush"/>
+    /// meanwhile waits for this one, and a state older than the one already in the file is not
+    /// written over it.
+    /// </summary>
+    public Task<bool> FlushInBackground()
+    {
+        if (FilePath is null) return Task.FromResult(true);
+        long state = ++handedOut;
+        if (!WritesInBackground) return Task.FromResult(WriteNewest(Serialize(), state));
+        var intsNow = new Dictionary<string, int>(ints, StringComparer.Ordinal);
+        var floatsNow = new Dictionary<string, float>(floats, StringComparer.Ordinal);
+        return Task.Run(() => WriteNewest(Serialize(intsNow, floatsNow), state));
+    }
+
+    // Each flush numbers the state it took; the file only ever moves to a later one.
+    private readonly object fileGate = new();
+    private long handedOut, inFile;
+
+    private bool WriteNewest(byte[] bytes, long state)
+    {
+        lock (fileGate)
+        {
+            if (state < inFile) return true;
+            if (!Write(bytes)) return false;
+            inFile = state;
+            return true;
+        }
+    }
+
+    private bool Write(byte[] bytes)
+    {
         string temp = FilePath + ".tmp";
         try
         {
             using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                fs.Write(Serialize());
+                fs.Write(bytes);
                 fs.Flush(flushToDisk: true);
             }
             BeforeRename?.Invoke();
-            File.Move(temp, FilePath, overwrite: true);
+            File.Move(temp, FilePath!, overwrite: true);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -142,7 +184,9 @@ public sealed class PrefsStore
         }
     }
 
-    internal byte[] Serialize()
+    internal byte[] Serialize() => Serialize(ints, floats);
+
+    private static byte[] Serialize(Dictionary<string, int> ints, Dictionary<string, float> floats)
     {
         using var ms = new MemoryStream();
         using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
