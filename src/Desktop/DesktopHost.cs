@@ -26,6 +26,8 @@ internal sealed unsafe class DesktopHost : IDisposable
     private readonly Log log;
     private readonly string screenshotDir;
     private readonly List<PointerEvent> events = new(64);
+    // The X server may report one click through two of its devices: the second report is dropped.
+    private readonly ClickEchoFilter clickEchoes = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private SDL_Window* window;
     private SDL_Renderer* renderer;
@@ -263,7 +265,7 @@ internal sealed unsafe class DesktopHost : IDisposable
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN:
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP:
-                if (e.button.button == SDL_BUTTON_LEFT)
+                if (e.button.button == SDL_BUTTON_LEFT && clickEchoes.Accept(e.button.down, e.button.timestamp))
                     events.Add(new PointerEvent(e.button.down ? PointerKind.Down : PointerKind.Up, ToCanvas(e.button.x, e.button.y)));
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:

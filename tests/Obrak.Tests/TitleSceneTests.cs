@@ -31,7 +31,7 @@ public class TitleSceneTests : GameTest
     }
 
     [Fact]
-    public void NewResetsInMemoryAndWritesNothing()
+    public void NewOverAGameWithProgressAsksAndNoKeepsItWhileYesResetsInMemoryAndWritesNothing()
     {
         using var folder = new TempFolder();
         var store = PrefsStore.Open(folder.Path, new Log(null), Clock.UtcNow);
@@ -44,15 +44,65 @@ public class TitleSceneTests : GameTest
 
         var host = NewHost(store).Start(GameScenes.Title);
         Assert.Equal((5000ul, 4), (g_info_maryokuCnt, g_info_gameStage));
+        var question = host.FindWidget<Panel>("NewGamePanel");
+        Assert.Equal(Widget.Hidden, question.LocalPosition);
+
         host.Click("NewButton");
         host.Step();
-        Assert.Equal(GameScenes.Game, host.Scene.Name);
+        Assert.Equal((GameScenes.Title, Vec2.Zero), (host.Scene.Name, question.LocalPosition));
+        Assert.Equal("Start a new game?\nThe saved game will be lost.", host.TextOf("NewGameText"));
+        Assert.Same(host.FindWidget<Button>("NewGameNoButton"), host.Engine.Input.HitTest(host.FindWidget<Button>("NewGameNoButton").WorldPosition));
+        Assert.Null(host.Engine.Input.HitTest(host.FindWidget<Button>("StartButton").WorldPosition) as Button);   // the question blocks the title
 
+        host.Click("NewGameNoButton");
+        host.Step();
+        Assert.Equal((GameScenes.Title, Widget.Hidden), (host.Scene.Name, question.LocalPosition));
+        Assert.Equal((5000ul, 4), (g_info_maryokuCnt, g_info_gameStage));
+        Assert.Equal(file, File.ReadAllBytes(folder.File(PrefsStore.FileName)));
+
+        host.Click("NewButton");
+        host.Click("NewGameYesButton");
+        host.Step();
+        Assert.Equal(GameScenes.Game, host.Scene.Name);
         Assert.Equal((100ul, 0), (g_info_maryokuCnt, g_info_gameStage));
         Assert.Equal(0, flushes);
         Assert.Equal(file, File.ReadAllBytes(folder.File(PrefsStore.FileName)));
         Assert.Equal((5000, 4), (store.GetInt("Maryoku2"), store.GetInt("Stage")));
         Assert.Equal(2, store.Ints.Count);
+    }
+
+    [Theory]
+    // stored stage, Obrak's level, medals; whether New asks first
+    [InlineData(0, 1, 0, false)]   // a game without progress starts anew at once
+    [InlineData(1, 1, 0, true)]
+    [InlineData(0, 2, 0, true)]
+    [InlineData(0, 1, 0x1, true)]  // after a rebirth: stage 0 and level 1, but a medal kept
+    public void NewAsksOnlyOverAGameWithProgress(int stage, int level, int medals, bool asks)
+    {
+        var store = new PrefsStore();
+        store.SetInt("Stage", stage);
+        store.SetInt("ObrakLv", level);
+        store.SetInt("Kunsyo", medals);
+        var host = NewHost(store).Start(GameScenes.Title);
+        var question = host.FindWidget<Panel>("NewGamePanel");
+        host.Click("NewButton");
+        host.Step();
+        Assert.Equal(asks ? GameScenes.Title : GameScenes.Game, host.Scene.Name);
+        Assert.Equal(asks ? Vec2.Zero : Widget.Hidden, question.LocalPosition);
+    }
+
+    [Fact]
+    public void NewAsksInTheLanguageChosenOnTheTitle()
+    {
+        var store = new PrefsStore();
+        store.SetInt("ObrakLv", 30);
+        var host = NewHost(store).Start(GameScenes.Title);
+        host.Click("LanguageButton");
+        host.Click("LanguageJapaneseButton");
+        host.Click("LanguageCloseButton");
+        host.Click("NewButton");
+        Assert.Equal("はじめからやり直しますか？\nセーブデータは消えてしまいます。", host.TextOf("NewGameText"));
+        Assert.Equal(("はい", "いいえ"), (host.TextOf("NewGameYesButtonText"), host.TextOf("NewGameNoButtonText")));
     }
 
     [Fact]
@@ -64,7 +114,7 @@ public class TitleSceneTests : GameTest
         host.Click("EndButton");
 
         Assert.True(host.System.QuitRequested);
-        Assert.Equal(294, store.Ints.Count + store.Floats.Count);
+        Assert.Equal(296, store.Ints.Count + store.Floats.Count);
         Assert.Equal((300, 0, 300, 2), (store.GetInt("Maryoku2"), store.GetInt("Maryoku1"), store.GetInt("Jewel"), store.GetInt("Language")));
     }
 
@@ -135,7 +185,7 @@ public class TitleSceneTests : GameTest
         host.Click("LanguageJapaneseButton");
         host.Click("LanguageCloseButton");
         host.Close();
-        Assert.Equal(294, store.Ints.Count + store.Floats.Count);
+        Assert.Equal(296, store.Ints.Count + store.Floats.Count);
         Assert.Equal((2, 4), (store.GetInt("Language"), store.GetInt("Stage")));
 
         // Start, and a close while the loading scene stops on a clock later than now: nothing is written.
@@ -156,6 +206,8 @@ public class TitleSceneTests : GameTest
         { "{\"int\": ", LANGUAGE_JAPANESE, "セーブデータを読み込めなかったため {0} に保管し、新しいゲームを始めます。" },
         { "{\"int\": {\"Language\": 1, \"Stage\": null}}", LANGUAGE_ENGLISH, "Part of the saved game could not be read. A copy was kept as {0}." },
         { "{\"int\": {\"Language\": 2, \"Stage\": null}}", LANGUAGE_JAPANESE, "セーブデータの一部を読み込めなかったため、写しを {0} に保管しました。" },
+        { "{\"int\": {\"Language\": 1, \"Stage\": 3, \"Stage\": 0}}", LANGUAGE_ENGLISH, "Part of the saved game could not be read. A copy was kept as {0}." },
+        { "{\"note\": " + new string('[', 70) + new string(']', 70) + ", \"int\": {\"Language\": 1}}", LANGUAGE_ENGLISH, "" },
     };
 
     [Theory]
@@ -180,5 +232,70 @@ public class TitleSceneTests : GameTest
         host.Engine.LoadScene(GameScenes.Title);
         host.Step();
         Assert.Equal("", host.TextOf("SaveNoticeText"));
+    }
+
+    [Theory]
+    [InlineData(LANGUAGE_ENGLISH, "The game could not be saved in {0}. It tries again at the next save.")]
+    [InlineData(LANGUAGE_JAPANESE, "{0} にセーブできませんでした。次のセーブでもう一度試みます。")]
+    public void ARefusedSaveIsToldOnceInThePlayersLanguageUntilASaveGoesThrough(int language, string notice)
+    {
+        using var folder = new TempFolder();
+        var store = PrefsStore.Open(folder.Path, new Log(null), Clock.UtcNow);
+        g_info_gameStage = 3;
+        g_system_language = language;
+        var host = NewHost(store).Start(GameScenes.Game);
+        string told = string.Format(notice, folder.Path);
+        var info = host.Scene.Get<GameControll>().InfoPanel;
+
+        // The folder becomes a file (nothing can be written there, root included): the screen change's
+        // save is refused, and the next frame says so.
+        Directory.Delete(folder.Path, recursive: true);
+        File.WriteAllText(folder.Path, "");
+        try
+        {
+            host.Click("ShopMenuButton");
+            host.Step();
+            Assert.Equal(Vec2.Zero, info.LocalPosition);
+            Assert.Equal(told, host.TextOf("InfoConformText"));
+            host.Click("InfoConformButton");
+            host.Click("ObrakMenuButton");
+            host.Step();
+            Assert.Equal(Widget.Hidden, info.LocalPosition);   // told once
+
+            // A save that goes through ends it; the next refusal is told on the title it leads to.
+            File.Delete(folder.Path);
+            host.Click("ShopMenuButton");
+            Assert.False(store.SaveFailing);
+            Directory.Delete(folder.Path, recursive: true);
+            File.WriteAllText(folder.Path, "");
+            host.Click("TitleButton");
+            host.Step();
+            Assert.Equal(GameScenes.Title, host.Scene.Name);
+            Assert.Equal(told, host.TextOf("SaveNoticeText"));
+        }
+        finally
+        {
+            if (File.Exists(folder.Path)) File.Delete(folder.Path);
+        }
+    }
+
+    [Fact]
+    public void AFolderAtTheSavesNameIsSaidOnTheTitle()
+    {
+        using var folder = new TempFolder();
+        string save = folder.File(PrefsStore.FileName), kept = save + ".damaged-20260601T030000Z";
+        Directory.CreateDirectory(save);
+        var store = PrefsStore.Open(folder.Path, new Log(null), Clock.UtcNow);
+        var host = NewHost(store).Start(GameScenes.Title);
+        Assert.Equal($"The saved game could not be read. It was kept as {kept} and a new game starts.", host.TextOf("SaveNoticeText"));
+
+        // One that cannot be moved aside either is named where it stands.
+        TitleControll.ResetClassState();
+        Directory.Delete(kept);
+        Directory.CreateDirectory(save);
+        Directory.CreateDirectory(Path.Combine(kept, "taken"));
+        store = PrefsStore.Open(folder.Path, new Log(null), Clock.UtcNow);
+        host = NewHost(store).Start(GameScenes.Title);
+        Assert.Equal($"The saved game {save} could not be read nor moved aside. A new game starts.", host.TextOf("SaveNoticeText"));
     }
 }

@@ -24,6 +24,25 @@ public class ScreenTextTests
         Assert.True(tooLong.Count == 0, "texts that do not fit their boxes:\n" + string.Join("\n", tooLong));
     }
 
+    [Theory]
+    [InlineData(LANGUAGE_ENGLISH)]
+    [InlineData(LANGUAGE_JAPANESE)]
+    public void TheTitlesQuestionBeforeANewGameFitsItsBoxes(int language)
+    {
+        ResetClassState();
+        var store = new PrefsStore();
+        store.SetInt("Language", language);
+        store.SetInt("Stage", 4);
+        var host = new HeadlessHost(GameScenes.Register, store: store).Start(GameScenes.Title);
+        host.Click("NewButton");
+        Assert.NotEqual("", host.TextOf("NewGameText"));
+
+        using var typeface = SKTypeface.FromFile(Build.FontFile);
+        var tooLong = new SortedSet<string>();
+        Check(host, typeface, tooLong);
+        Assert.True(tooLong.Count == 0, "texts that do not fit their boxes:\n" + string.Join("\n", tooLong));
+    }
+
     // The title's line about a saved game kept aside names the file; from a deep data folder it must
     // still fit between the title picture and Start.
     [Theory]

@@ -177,7 +177,7 @@ public static class GameScene
     private static void BuildInfoPanel(Widget root, GameControll gc)
     {
         var info = gc.InfoPanel = root.Add(Ui.ModalPanel("InfoPanel", new Color(0, 0, 0, 0.6f)));
-        var frame = Color.FromRgb(0x2a1a3a);
+        var frame = Ui.DialogFrame;
 
         // Notice, also the report of the power gained while away: three lines and one button. A notice
         // has only its first text, which then takes the whole panel above the button.

@@ -17,6 +17,9 @@ public partial class TitleControll : Controller
     public Button AppButton = null!, KiyakuButton = null!, PolicyButton = null!, LanguageButton = null!;
     public Button StartButton = null!, NewButton = null!, EndButton = null!;
     public Text SaveNoticeText = null!;
+    public Panel NewGamePanel = null!;
+    public Text NewGameText = null!;
+    public Button NewGameYesButton = null!, NewGameNoButton = null!;
 
     // Taken from the buttons and loaded at creation.
     public Image AppImage = null!, KiyakuImage = null!, PolicyImage = null!, LanguageImage = null!;
@@ -32,17 +35,28 @@ public partial class TitleControll : Controller
         ("セーブデータを読み込めなかったため {0} に保管し、新しいゲームを始めます。", "The saved game could not be read. It was kept as {0} and a new game starts.");
     private static readonly (string Japanese, string English) SaveCopiedNotice =
         ("セーブデータの一部を読み込めなかったため、写しを {0} に保管しました。", "Part of the saved game could not be read. A copy was kept as {0}.");
+    private static readonly (string Japanese, string English) SaveNotKeptNotice =
+        ("セーブデータ {0} を読み込めず、別の名前に移すこともできなかったため、新しいゲームを始めます。",
+         "The saved game {0} could not be read nor moved aside. A new game starts.");
+
+    // The question New asks before it replaces a game with progress.
+    private static readonly (string Japanese, string English) NewGameQuestion =
+        ("はじめからやり直しますか？\nセーブデータは消えてしまいます。", "Start a new game?\nThe saved game will be lost.");
 
     private const int LongNotice = 150;
     private const int ShownPathMax = 120, ShownPathHead = 40;
 
-    private string? keptAside;
+    // The line under the buttons and the path it names: a save that could not be read (first visit
+    // only) or a save the disk refused since the last title.
+    private (string Japanese, string English)? saveNotice;
+    private string saveNoticePath = "";
 
     public override void Start()
     {
         App.Ads.Initialize(GameSettings.AdAppId);
         g_info_itemStkState &= 0xff;
         LanguagePanel.LocalPosition = Widget.Hidden;
+        NewGamePanel.LocalPosition = Widget.Hidden;
 
         AppImage = AppButton;
         KiyakuImage = KiyakuButton;
@@ -59,7 +73,16 @@ public partial class TitleControll : Controller
         LanguageSpriteE = Ui.Sprite("Image/title/btn-language-e");
         LanguageSpriteJ = Ui.Sprite("Image/title/btn-language");
 
-        if (isFirst) keptAside = App.Store.SetAsidePath;
+        var store = App.Store;
+        if (store.FailureToTell)
+        {
+            store.FailureTold();
+            (saveNotice, saveNoticePath) = (Notices.SaveFailed, store.FailedFolder ?? "");
+        }
+        else if (isFirst && store.SetAsidePath is { } kept)
+            (saveNotice, saveNoticePath) = (store.StartedAnew ? SaveSetAsideNotice : SaveCopiedNotice, kept);
+        else if (isFirst && store.StartedAnew)
+            (saveNotice, saveNoticePath) = (SaveNotKeptNotice, store.FilePath ?? "");
         g_system_language = App.Store.GetInt("Language", LANGUAGE_NONE);
         if (g_system_language == LANGUAGE_NONE)
             g_system_language = Locale.IsJapanese(App.System.DeviceLanguage) ? LANGUAGE_JAPANESE : LANGUAGE_ENGLISH;
@@ -76,7 +99,37 @@ public partial class TitleControll : Controller
 
     public void ButtonStart() => App.Engine.LoadScene(GameScenes.Load);
 
+    /// <summary>
+    /// New: a game with progress (a stage begun, Obrak above level 1 or a medal kept from a rebirth)
+    /// is only replaced once the player says so; without any it starts at once.
+    /// </summary>
     public void ButtonNew()
+    {
+        if (!HasProgress())
+        {
+            StartNewGame();
+            return;
+        }
+        bool ja = IsJapanese;
+        NewGameText.Content = ja ? NewGameQuestion.Japanese : NewGameQuestion.English;
+        Ui.LabelOf(NewGameYesButton).Content = ja ? "はい" : "Yes";
+        Ui.LabelOf(NewGameNoButton).Content = ja ? "いいえ" : "No";
+        NewGamePanel.LocalPosition = Vec2.Zero;
+    }
+
+    public void ButtonNewYes()
+    {
+        NewGamePanel.LocalPosition = Widget.Hidden;
+        StartNewGame();
+    }
+
+    /// <summary>No keeps the game as it is, in memory and in the store.</summary>
+    public void ButtonNewNo() => NewGamePanel.LocalPosition = Widget.Hidden;
+
+    private static bool HasProgress() => g_info_gameStage > STAGE_NEW || g_info_obrakLv > 1 || g_info_kunsyoState != 0;
+
+    /// <summary>A new game in memory only: the store keeps the old one until the next save.</summary>
+    private static void StartNewGame()
     {
         ClearSaveData(false);
         App.Engine.LoadScene(GameScenes.Load);
@@ -130,11 +183,12 @@ public partial class TitleControll : Controller
         Ui.LabelOf(StartButton).Content = ja ? "スタート" : "Start";
         Ui.LabelOf(NewButton).Content = ja ? "はじめから" : "New";
         Ui.LabelOf(EndButton).Content = ja ? "終了" : "End";
-        SaveNoticeText.Content = keptAside is null ? ""
-            : string.Format(App.Store.StartedAnew ? (ja ? SaveSetAsideNotice.Japanese : SaveSetAsideNotice.English)
-                : (ja ? SaveCopiedNotice.Japanese : SaveCopiedNotice.English), Elided(HomeShortened(keptAside)));
+        SaveNoticeText.Content = saveNotice is { } notice ? string.Format(Notices.Of(notice), ShownPath(saveNoticePath)) : "";
         SaveNoticeText.FontSize = SaveNoticeText.Content.Length > LongNotice ? 22 : 30;   // a long folder's name still fits
     }
+
+    /// <summary>A path as a line of the game shows it: from "~" under the home folder, a long one elided.</summary>
+    internal static string ShownPath(string path) => Elided(HomeShortened(path));
 
     /// <summary>A path under the home folder written from "~".</summary>
     private static string HomeShortened(string path)

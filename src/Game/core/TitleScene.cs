@@ -33,6 +33,13 @@ public static class TitleScene
         var ja = panel.Add(Ui.LabelButton("LanguageJapaneseButton", 0, -100, 600, 150, "日本語", 60));
         var close = panel.Add(Ui.LabelButton("LanguageCloseButton", 0, -320, 400, 130, "OK", 56));
 
+        // New's question over a game with progress, in the language panel's style.
+        var question = c.NewGamePanel = root.Add(Ui.ModalPanel("NewGamePanel", new Color(0, 0, 0, 0.85f)));
+        question.Add(new Panel("NewGameFrame", 0, 0, 860, 700) { Background = Color.FromRgb(0x2a1a3a) });
+        c.NewGameText = question.Add(new Text("NewGameText", 0, 120, 800, 300, "", 48));
+        c.NewGameYesButton = question.Add(Ui.LabelButton("NewGameYesButton", -200, -200, 340, 140, "Yes", 56));
+        c.NewGameNoButton = question.Add(Ui.LabelButton("NewGameNoButton", 200, -200, 340, 140, "No", 56));
+
         c.StartButton.OnClick = c.ButtonStart;
         c.NewButton.OnClick = c.ButtonNew;
         c.EndButton.OnClick = c.ButtonEnd;
@@ -43,6 +50,8 @@ public static class TitleScene
         en.OnClick = c.ButtonLanguageEnglish;
         ja.OnClick = c.ButtonLanguageJapanese;
         close.OnClick = c.ButtonLanguageClose;
+        c.NewGameYesButton.OnClick = c.ButtonNewYes;
+        c.NewGameNoButton.OnClick = c.ButtonNewNo;
         return scene;
     }
 }
