@@ -17,6 +17,8 @@ internal sealed unsafe class DesktopHost : IDisposable
     public const string Title = "Obrak";
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
+    /// <summary>The smallest window: half the default size, where the texts still read.</summary>
+    public const int MinWidth = DefaultWidth / 2, MinHeight = DefaultHeight / 2;
     private const double FrameSeconds = 1.0 / 60;
     private const int MinimisedWaitMs = 500;
 
@@ -100,7 +102,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         // which would show the player a first window that vanishes.
         window = SDL_CreateWindow(Title, DefaultWidth, DefaultHeight, SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
         if (window is null) throw new StartupException($"the window could not be opened: {SDL_GetError()}");
-        SDL_SetWindowMinimumSize(window, CanvasMapping.Width / 8, CanvasMapping.Height / 8);
+        SetSizeLimits();
         // Xlib ends the process when the X server goes away; the game closes (and saves) first.
         if (SDL_GetCurrentVideoDriver() == "x11" && !DisplayLoss.Watch(engine.Close, log))
             log.Warn("the X connection cannot be watched: a display that goes away ends the game with its last save");
@@ -166,6 +168,7 @@ internal sealed unsafe class DesktopHost : IDisposable
             float dt = (float)(frameStart - last);
             last = frameStart;
             Stats?.StepStarting();
+            services.DeliverFailedOpens();
             engine.Frame(dt, events);
             audio!.Update();
             Stats?.Stepped();
@@ -254,12 +257,18 @@ internal sealed unsafe class DesktopHost : IDisposable
                     engine.Pause(false);
                 }
                 break;
-            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
             case SDL_EventType.SDL_EVENT_WINDOW_RESIZED:
+                KeepSizeLimits(e.window.data1, e.window.data2);
+                redrawAll = true;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_CHANGED:
+                SetSizeLimits();
+                redrawAll = true;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
             case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
             case SDL_EventType.SDL_EVENT_WINDOW_ENTER_FULLSCREEN:
             case SDL_EventType.SDL_EVENT_WINDOW_LEAVE_FULLSCREEN:
-            case SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_CHANGED:
             case SDL_EventType.SDL_EVENT_RENDER_TARGETS_RESET:
                 redrawAll = true;
                 break;
@@ -288,6 +297,35 @@ internal sealed unsafe class DesktopHost : IDisposable
         int w, h;
         if (!SDL_GetWindowSize(window, &w, &h)) return null;
         return CanvasMapping.WindowToCanvas(w, h, x, y);
+    }
+
+    /// <summary>
+    /// The window's limits: at least half the default size, where the texts still read, and at most its
+    /// display's size, as a larger window shows no more and would only hold more memory.
+    /// </summary>
+    private void SetSizeLimits()
+    {
+        SDL_SetWindowMinimumSize(window, MinWidth, MinHeight);
+        var (w, h) = DisplaySize();
+        if (w > 0) SDL_SetWindowMaximumSize(window, Math.Max(w, MinWidth), Math.Max(h, MinHeight));
+    }
+
+    private (int W, int H) DisplaySize()
+    {
+        SDL_Rect bounds;
+        return SDL_GetDisplayBounds(SDL_GetDisplayForWindow(window), &bounds) && bounds.w > 0 && bounds.h > 0 ? (bounds.w, bounds.h) : (0, 0);
+    }
+
+    // A window manager keeps the window within its limits; without one (or with one that ignores
+    // them) a size beyond them is put back.
+    private void KeepSizeLimits(int w, int h)
+    {
+        if ((SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0) return;
+        var (maxW, maxH) = DisplaySize();
+        int keptW = Math.Max(MinWidth, maxW > 0 ? Math.Min(w, maxW) : w), keptH = Math.Max(MinHeight, maxH > 0 ? Math.Min(h, maxH) : h);
+        if (keptW == w && keptH == h) return;
+        log.Info($"window {w}x{h} kept at {keptW}x{keptH}");
+        SDL_SetWindowSize(window, keptW, keptH);
     }
 
     private void ToggleFullScreen()

@@ -202,11 +202,11 @@ public class TitleSceneTests : GameTest
     public static TheoryData<string, int, string> SetAsideFiles => new()
     {
         { "{\"int\": {\"Language\": 1, \"Stage\": 3}}", LANGUAGE_ENGLISH, "" },
-        { "{\"int\": ", LANGUAGE_ENGLISH, "The saved game could not be read. It was kept as {0} and a new game starts." },
-        { "{\"int\": ", LANGUAGE_JAPANESE, "セーブデータを読み込めなかったため {0} に保管し、新しいゲームを始めます。" },
-        { "{\"int\": {\"Language\": 1, \"Stage\": null}}", LANGUAGE_ENGLISH, "Part of the saved game could not be read. A copy was kept as {0}." },
-        { "{\"int\": {\"Language\": 2, \"Stage\": null}}", LANGUAGE_JAPANESE, "セーブデータの一部を読み込めなかったため、写しを {0} に保管しました。" },
-        { "{\"int\": {\"Language\": 1, \"Stage\": 3, \"Stage\": 0}}", LANGUAGE_ENGLISH, "Part of the saved game could not be read. A copy was kept as {0}." },
+        { "{\"int\": ", LANGUAGE_ENGLISH, SaveSetAsideNotice.English },
+        { "{\"int\": ", LANGUAGE_JAPANESE, SaveSetAsideNotice.Japanese },
+        { "{\"int\": {\"Language\": 1, \"Stage\": null}}", LANGUAGE_ENGLISH, SaveCopiedNotice.English },
+        { "{\"int\": {\"Language\": 2, \"Stage\": null}}", LANGUAGE_JAPANESE, SaveCopiedNotice.Japanese },
+        { "{\"int\": {\"Language\": 1, \"Stage\": 3, \"Stage\": 0}}", LANGUAGE_ENGLISH, SaveCopiedNotice.English },
         { "{\"note\": " + new string('[', 70) + new string(']', 70) + ", \"int\": {\"Language\": 1}}", LANGUAGE_ENGLISH, "" },
     };
 
@@ -220,15 +220,20 @@ public class TitleSceneTests : GameTest
         var host = NewHost(store, deviceLanguage: language == LANGUAGE_JAPANESE ? "ja_JP.UTF-8" : "C").Start(GameScenes.Title);
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         string kept = store.SetAsidePath?.StartsWith(home + "/") == true ? "~" + store.SetAsidePath[home.Length..] : store.SetAsidePath ?? "";
-        Assert.Equal(string.Format(line, kept), host.TextOf("SaveNoticeText"));
-        if (line.Length > 0) Assert.EndsWith("prefs.json.damaged-20260601T030000Z", store.SetAsidePath);
+        if (line.Length == 0) Assert.Equal("", host.TextOf("SaveNoticeText"));
+        else
+        {
+            Assert.EndsWith("prefs.json.damaged-20260601T030000Z", store.SetAsidePath);
+            AssertNames(line, kept, host.TextOf("SaveNoticeText"));
+            Assert.EndsWith("T030000Z" + line[(line.IndexOf("{0}") + 3)..], host.TextOf("SaveNoticeText"));   // the time it was kept stays
+        }
 
         // It follows the language chosen on the title, and a later title no longer says it.
         host.Click("LanguageButton");
         host.Click(language == LANGUAGE_JAPANESE ? "LanguageEnglishButton" : "LanguageJapaneseButton");
         host.Click("LanguageCloseButton");
         Assert.Equal(line.Length > 0, host.TextOf("SaveNoticeText").Length > 0);
-        Assert.NotEqual(line.Length > 0, host.TextOf("SaveNoticeText") == string.Format(line, kept));
+        if (line.Length > 0) Assert.DoesNotContain(line[..line.IndexOf("{0}")], host.TextOf("SaveNoticeText"));
         host.Engine.LoadScene(GameScenes.Title);
         host.Step();
         Assert.Equal("", host.TextOf("SaveNoticeText"));
@@ -271,7 +276,7 @@ public class TitleSceneTests : GameTest
             host.Click("TitleButton");
             host.Step();
             Assert.Equal(GameScenes.Title, host.Scene.Name);
-            Assert.Equal(told, host.TextOf("SaveNoticeText"));
+            AssertNames(notice, folder.Path, host.TextOf("SaveNoticeText"));
         }
         finally
         {
@@ -287,7 +292,7 @@ public class TitleSceneTests : GameTest
         Directory.CreateDirectory(save);
         var store = PrefsStore.Open(folder.Path, new Log(null), Clock.UtcNow);
         var host = NewHost(store).Start(GameScenes.Title);
-        Assert.Equal($"The saved game could not be read. It was kept as {kept} and a new game starts.", host.TextOf("SaveNoticeText"));
+        AssertNames(SaveSetAsideNotice.English, kept, host.TextOf("SaveNoticeText"));
 
         // One that cannot be moved aside either is named where it stands.
         TitleControll.ResetClassState();
@@ -296,6 +301,22 @@ public class TitleSceneTests : GameTest
         Directory.CreateDirectory(Path.Combine(kept, "taken"));
         store = PrefsStore.Open(folder.Path, new Log(null), Clock.UtcNow);
         host = NewHost(store).Start(GameScenes.Title);
-        Assert.Equal($"The saved game {save} could not be read nor moved aside. A new game starts.", host.TextOf("SaveNoticeText"));
+        AssertNames(SaveNotKeptNotice.English, save, host.TextOf("SaveNoticeText"));
+    }
+
+    /// <summary>The title's line of that format names the path: whole, or its start and its end with "…" between.</summary>
+    private static void AssertNames(string format, string kept, string notice)
+    {
+        int at = format.IndexOf("{0}", StringComparison.Ordinal);
+        string before = format[..at], after = format[(at + 3)..];
+        Assert.StartsWith(before, notice);
+        Assert.EndsWith(after, notice);
+        string shown = notice[before.Length..^after.Length].Replace('\u00a0', ' ');
+        if (shown == kept) return;
+        var parts = shown.Split('…');
+        Assert.Equal(2, parts.Length);
+        Assert.StartsWith(parts[0], kept);
+        Assert.EndsWith(parts[1], kept);
+        Assert.True(parts[1].Length >= Math.Min(8, kept.Length), $"only \"{parts[1]}\" of the path's end is shown");
     }
 }

@@ -208,6 +208,18 @@ internal sealed class GameWindow : IDisposable
 
     public void Hold(string widget, TimeSpan time, int frames) => Hold(Layouts.At(widget), time, frames);
 
+    /// <summary>
+    /// Asks for a window size as a window manager would pass on a drag of its edge, and returns the size
+    /// the window has once the game has seen it (and put back what it does not allow).
+    /// </summary>
+    public (int W, int H) Resize(int w, int h)
+    {
+        Xdotool("windowsize", Window, w.ToString(), h.ToString());
+        Settle();
+        Settle();   // a size put back comes as one more change
+        return windowSize = WindowSize(Window);
+    }
+
     private void MoveTo(Vec2 at)
     {
         var (x, y) = WindowDriving.WindowPoint(windowSize, at);

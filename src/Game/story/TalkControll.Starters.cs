@@ -199,7 +199,9 @@ public partial class TalkControll
     /// <summary>Opens the game's store page, to leave a review.</summary>
     public void ButtonReview()
     {
-        if (GameSettings.PageAddress(GameSettings.ReviewStoreUrl) is { } url) App.System.OpenUrl(url);
+        if (GameSettings.PageAddress(GameSettings.ReviewStoreUrl) is { } url)
+            App.System.OpenUrl(url, address => gcObject.DispInfoPanel(GameControll.INFO_KIND_NOTICE, SetteiControll.GAMEN_SETTEI,
+                Notices.LinkNotice(address, GameScene.NoticeTextBox.Size.X, gcObject.InfoConformText.FontSize), "", ""));
     }
 
     private void SetPictures(TalkPic l, TalkPic r, TalkPic c)
