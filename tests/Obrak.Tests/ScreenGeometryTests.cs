@@ -284,4 +284,37 @@ public class ScreenGeometryTests : HubTest
         AssertNear(box, shop.GatyaItemImage.WorldPosition);
         Assert.True(Within(shop.GatyaItemImage.WorldRect, Canvas));
     }
+
+    [Theory]
+    [InlineData("HowObrakButton")]
+    [InlineData("HowMamonoButton")]
+    [InlineData("HowShinkoButton")]
+    [InlineData("HowKenkyuButton")]
+    [InlineData("HowOshiokiButton")]
+    [InlineData("HowShopButton")]
+    public void ThroughoutAScreensGuideTheFamiliarStaysWholeAndOffWhatEachLinePointsAt(string guide)
+    {
+        StartGame(stage: 4);
+        Host.Click("SetteiButton");
+        Host.Click("SetteiHowButton");
+        Host.Click(guide);
+        var faults = new List<string>();
+        for (int line = 0; line < 40 && Talk.TalkPanel.LocalPosition == Vec2.Zero; line++)
+        {
+            Host.Run(3);   // the line typed out whole, so Next goes on to the next one
+            AssertSpeakersWhole($"{guide}, step {Talk.StoryStep}.{Talk.TalkStep}");
+            var script = TalkScripts.Get(Talk.StoryStep);
+            if (script is not null && Talk.TalkStep >= 1 && Talk.TalkStep <= script.Lines.Length)
+            {
+                var l = script.Lines[Talk.TalkStep - 1];
+                var at = new Vec2(l.X + CanvasMapping.Width / 2f, l.Y + CanvasMapping.Height / 2f);
+                if (l.Do is TalkDo.Hand1 or TalkDo.Hand2 && Talk.RightImage.Sprite?.Path.Contains("tsukaima") == true
+                    && Talk.RightImage.WorldRect.Contains(at))
+                    faults.Add($"step {Talk.StoryStep}.{Talk.TalkStep}: the familiar covers {l.X}, {l.Y}");
+            }
+            Host.Click("NextButton");
+        }
+        Assert.Empty(faults);
+        Assert.NotEqual(Vec2.Zero, Talk.TalkPanel.LocalPosition);   // the guide ran to its end
+    }
 }
