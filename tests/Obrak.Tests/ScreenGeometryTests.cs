@@ -112,9 +112,9 @@ public class ScreenGeometryTests : HubTest
             Assert.True(Within(picture.WorldRect, Canvas), $"captive {n} is cut by the canvas edge");
         }
 
-        // A dialogue box over the room, where the captives' scenes put it and where most scenes do.
+        // A dialogue box over the room where the scenes put it: a fallen country's end, a captive's scene, most others.
         var box = Talk.TalkPosPanel;
-        foreach (float boxY in new[] { -430f, -300f })
+        foreach (float boxY in new[] { -430f, -380f, -300f })
         {
             var boxRect = Rect.FromCentre(new Vec2(CanvasMapping.Width / 2f, CanvasMapping.Height / 2f + boxY), box.Size);
             for (int i = 0; i < OSHIOKI_NUM; i++)

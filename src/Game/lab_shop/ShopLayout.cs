@@ -153,11 +153,10 @@ public static class ShopLayout
         var prizePlace = panel.Add(new Widget("GatyaPrizeAnchor", 0, BoxY - PrizeRestY));
         c.GatyaItemImage = prizePlace.Add(new Image("GatyaItemImage", 5000, 5000, 158, 158));
 
-        // The ten-draw's grid on its own plate over the open box, so every prize and its rarity label
-        // read against one dark face. The last row's two slots hang from an anchor that centres them
+        // The ten-draw's grid on its own rimmed plate over the open box, so every prize and its rarity
+        // label read against one dark face. The last row's two slots hang from an anchor that centres them
         // under the full rows above.
-        c.GatyaSlotPlate = panel.Add(new Panel("GatyaSlotPlate", 5000, 5000, SlotPlate.Width, SlotPlate.Height)
-            { Background = Ui.DialogFrame.WithAlpha(0.93f) });
+        c.GatyaSlotPlate = panel.Add(Ui.RimmedPanel("GatyaSlotPlate", 5000, 5000, SlotPlate.Width, SlotPlate.Height, Ui.DialogFrame));
         var lastRow = panel.Add(new Widget("GatyaLastRowAnchor", LastRowShift, 0));
         for (int i = 0; i < ShopControll.GATYA_10REN_NUM; i++)
         {
