@@ -54,7 +54,7 @@ public sealed class StandInAdService : IRewardedAdService
             Active = false,
         };
         card.Add(new Text("AdCardTitle", 0, 300, 900, 200, "Advertisement\n広告", 64));
-        countdown = card.Add(new Text("AdCardCountdown", 0, 0, 900, 200, "", 96));
+        countdown = card.Add(new Text("AdCardCountdown", 0, 0, 900, 240, "", 96));
         close = card.Add(new Button("AdCardClose", 0, -400, 400, 140) { Color = new Color(0.3f, 0.3f, 0.35f), Active = false });
         close.Add(new Text("AdCardCloseLabel", 0, 0, 400, 140, "Close ×", 56));
         close.OnClick = CloseCard;

@@ -49,7 +49,7 @@ public class ScreenTextTests
             using var font = new SKFont(typeface, line.FontSize);
             var lines = new List<TextLine>();
             TextLayout.Wrap(line.Content, line.Size.X, span => font.MeasureText(span), lines);
-            Assert.True(lines.Count * font.Spacing <= line.Size.Y + 2,
+            Assert.True(TextLayout.BlockHeight(lines.Count, font.Spacing, line.FontSize) <= line.Size.Y + 2,
                 $"{lines.Count} lines at {line.FontSize} do not fit {line.Size.Y} high: \"{line.Content}\"");
         }
         finally
@@ -172,7 +172,7 @@ public class ScreenTextTests
                 using var font = new SKFont(typeface, t.FontSize) { Embolden = t.Bold };
                 float width = t.Size.X, height = t.Size.Y;
                 bool cut = TextLayout.Wrap(t.Content, width, span => font.MeasureText(span), lines);
-                float tall = lines.Count * font.Spacing;
+                float tall = TextLayout.BlockHeight(lines.Count, font.Spacing, t.FontSize);
                 if (cut || tall > height + 2)
                     tooLong.Add($"{w.Name} ({width}x{height}, {t.FontSize}): \"{t.Content.Replace("\n", "\\n")}\" {(cut ? "a word is cut" : $"{lines.Count} lines, {tall:0} high")}");
             });
