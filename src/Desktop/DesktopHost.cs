@@ -17,6 +17,8 @@ internal sealed unsafe class DesktopHost : IDisposable
     public const string Title = "Obrak";
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
+    /// <summary>The smallest window: half the default size, where the texts still read.</summary>
+    public const int MinWidth = DefaultWidth / 2, MinHeight = DefaultHeight / 2;
     private const double FrameSeconds = 1.0 / 60;
     private const int MinimisedWaitMs = 500;
 
@@ -26,6 +28,8 @@ internal sealed unsafe class DesktopHost : IDisposable
     private readonly Log log;
     private readonly string screenshotDir;
     private readonly List<PointerEvent> events = new(64);
+    // The X server may report one click through two of its devices: the second report is dropped.
+    private readonly ClickEchoFilter clickEchoes = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private SDL_Window* window;
     private SDL_Renderer* renderer;
@@ -98,7 +102,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         // which would show the player a first window that vanishes.
         window = SDL_CreateWindow(Title, DefaultWidth, DefaultHeight, SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
         if (window is null) throw new StartupException($"the window could not be opened: {SDL_GetError()}");
-        SDL_SetWindowMinimumSize(window, CanvasMapping.Width / 8, CanvasMapping.Height / 8);
+        SetSizeLimits();
         audio = SdlAudio.Open(log);
     }
 
@@ -161,6 +165,7 @@ internal sealed unsafe class DesktopHost : IDisposable
             float dt = (float)(frameStart - last);
             last = frameStart;
             Stats?.StepStarting();
+            services.DeliverFailedOpens();
             engine.Frame(dt, events);
             audio!.Update();
             Stats?.Stepped();
@@ -249,18 +254,24 @@ internal sealed unsafe class DesktopHost : IDisposable
                     engine.Pause(false);
                 }
                 break;
-            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
             case SDL_EventType.SDL_EVENT_WINDOW_RESIZED:
+                KeepSizeLimits(e.window.data1, e.window.data2);
+                redrawAll = true;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_CHANGED:
+                SetSizeLimits();
+                redrawAll = true;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
             case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
             case SDL_EventType.SDL_EVENT_WINDOW_ENTER_FULLSCREEN:
             case SDL_EventType.SDL_EVENT_WINDOW_LEAVE_FULLSCREEN:
-            case SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_CHANGED:
             case SDL_EventType.SDL_EVENT_RENDER_TARGETS_RESET:
                 redrawAll = true;
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN:
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP:
-                if (e.button.button == SDL_BUTTON_LEFT)
+                if (e.button.button == SDL_BUTTON_LEFT && clickEchoes.Accept(e.button.down, e.button.timestamp))
                     events.Add(new PointerEvent(e.button.down ? PointerKind.Down : PointerKind.Up, ToCanvas(e.button.x, e.button.y)));
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
@@ -283,6 +294,35 @@ internal sealed unsafe class DesktopHost : IDisposable
         int w, h;
         if (!SDL_GetWindowSize(window, &w, &h)) return null;
         return CanvasMapping.WindowToCanvas(w, h, x, y);
+    }
+
+    /// <summary>
+    /// The window's limits: at least half the default size, where the texts still read, and at most its
+    /// display's size, as a larger window shows no more and would only hold more memory.
+    /// </summary>
+    private void SetSizeLimits()
+    {
+        SDL_SetWindowMinimumSize(window, MinWidth, MinHeight);
+        var (w, h) = DisplaySize();
+        if (w > 0) SDL_SetWindowMaximumSize(window, Math.Max(w, MinWidth), Math.Max(h, MinHeight));
+    }
+
+    private (int W, int H) DisplaySize()
+    {
+        SDL_Rect bounds;
+        return SDL_GetDisplayBounds(SDL_GetDisplayForWindow(window), &bounds) && bounds.w > 0 && bounds.h > 0 ? (bounds.w, bounds.h) : (0, 0);
+    }
+
+    // A window manager keeps the window within its limits; without one (or with one that ignores
+    // them) a size beyond them is put back.
+    private void KeepSizeLimits(int w, int h)
+    {
+        if ((SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0) return;
+        var (maxW, maxH) = DisplaySize();
+        int keptW = Math.Max(MinWidth, maxW > 0 ? Math.Min(w, maxW) : w), keptH = Math.Max(MinHeight, maxH > 0 ? Math.Min(h, maxH) : h);
+        if (keptW == w && keptH == h) return;
+        log.Info($"window {w}x{h} kept at {keptW}x{keptH}");
+        SDL_SetWindowSize(window, keptW, keptH);
     }
 
     private void ToggleFullScreen()

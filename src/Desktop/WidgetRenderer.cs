@@ -44,6 +44,8 @@ internal sealed unsafe class WidgetRenderer : IDisposable
     private readonly Damage damage = new();
     private SDL_Texture* canvas;
     private int canvasW, canvasH;
+    private int outputW, outputH;             // the render output the canvas texture was sized for
+    private int displayStep = int.MaxValue;   // see DisplayStep
     private bool noCanvas;   // the renderer cannot draw into textures: every frame is drawn whole
     private SDL_ScaleMode canvasScaling;
     private bool canvasFillsWindow;   // no bars: the canvas texture covers every pixel of the window
@@ -99,7 +101,7 @@ internal sealed unsafe class WidgetRenderer : IDisposable
         else DrawList.Diff(next, shown, damage);
         if (damage.Count == 0 && !everything) return false;   // what changed lies off the canvas
         SDL_SetRenderTarget(renderer, canvas);
-        Submit(shown, damage, cleared: false);
+        Submit(shown, damage, cleared: false, (float)canvasW / CanvasMapping.Width);
         SDL_SetRenderTarget(renderer, null);
         if (!canvasFillsWindow)
         {
@@ -117,7 +119,7 @@ internal sealed unsafe class WidgetRenderer : IDisposable
         SDL_RenderClear(renderer);
         damage.Margin = 0;
         damage.All(CanvasMapping.Width, CanvasMapping.Height);
-        Submit(list, damage, cleared: true);
+        Submit(list, damage, cleared: true, scale: 1);
     }
 
     /// <summary>
@@ -129,9 +131,16 @@ internal sealed unsafe class WidgetRenderer : IDisposable
         if (noCanvas) return false;
         int ow, oh;
         if (!SDL_GetCurrentRenderOutputSize(renderer, &ow, &oh) || ow <= 0 || oh <= 0) { ow = CanvasMapping.Width; oh = CanvasMapping.Height; }
-        // 9 x 16 pixel steps: the texture has the canvas's exact shape, so no bars inside it.
+        if (everything || ow != outputW || oh != outputH)
+        {
+            (outputW, outputH) = (ow, oh);
+            displayStep = DisplayStep();
+        }
+        // 9 x 16 pixel steps: the texture has the canvas's exact shape, so no bars inside it. A window
+        // larger than its display shows no more than the display can: the texture stops at that and
+        // is stretched beyond it.
         var (_, _, vw, vh) = CanvasMapping.Viewport(ow, oh);
-        int step = Math.Clamp((int)MathF.Round(vh / 16), 1, maxTextureSize / 16);
+        int step = Math.Clamp((int)MathF.Round(vh / 16), 1, Math.Min(maxTextureSize / 16, displayStep));
         int w = 9 * step, h = 16 * step;
         canvasFillsWindow = w == ow && h == oh;
         // Pixel for pixel where it has the canvas's size in the window, else smoothly scaled.
@@ -152,22 +161,37 @@ internal sealed unsafe class WidgetRenderer : IDisposable
         }
         canvasW = w;
         canvasH = h;
+        log.Info($"canvas texture {w}x{h} for an output of {ow}x{oh}");
         SDL_SetTextureBlendMode(canvas, SDL_BlendMode.SDL_BLENDMODE_NONE);
         SDL_SetTextureScaleMode(canvas, canvasScaling = scaling);
-        SDL_SetRenderTarget(renderer, canvas);
-        SDL_SetRenderLogicalPresentation(renderer, CanvasMapping.Width, CanvasMapping.Height,
-            SDL_RendererLogicalPresentation.SDL_LOGICAL_PRESENTATION_LETTERBOX);
-        SDL_SetRenderTarget(renderer, null);
         everything = true;
         return true;
+    }
+
+    /// <summary>The largest step of 9 x 16 pixels the window's display shows whole; no limit off a window.</summary>
+    private int DisplayStep()
+    {
+        var window = SDL_GetRenderWindow(renderer);
+        if (window is null) return int.MaxValue;
+        var mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(window));
+        if (mode is null || mode->w <= 0 || mode->h <= 0) return int.MaxValue;
+        float density = mode->pixel_density > 0 ? mode->pixel_density : 1;
+        return Math.Max(1, Math.Min((int)(mode->w * density) / 9, (int)(mode->h * density) / 16));
     }
 
     /// <summary>
     /// Draws the items of <paramref name="list"/> that touch each damaged region, clipped to it, over
     /// black (unless the target was <paramref name="cleared"/>); an opaque item covering the whole
-    /// region hides every item before it.
+    /// region hides every item before it. <paramref name="scale"/> is the target's pixels per canvas
+    /// unit when it has no logical size of its own (the canvas texture), else 1.
     /// </summary>
-    private void Submit(DrawList list, Damage regions, bool cleared)
+    /// <remarks>
+    /// Clips are set in the target's own pixels, each rounded outwards from its canvas rectangle once:
+    /// SDL rounds a clip's corner down and its size up, each on its own, so two clips sharing an edge
+    /// in canvas units could end on different pixel rows, and a region drawn again would leave a row
+    /// of its edge half drawn. Rounded here, a clip within a region stops where the region does.
+    /// </remarks>
+    private void Submit(DrawList list, Damage regions, bool cleared, float scale)
     {
         float m = regions.Margin;
         for (int r = 0; r < regions.Count; r++)
@@ -181,35 +205,37 @@ internal sealed unsafe class WidgetRenderer : IDisposable
             for (int i = list.Count - 1; i >= 0 && !covered; i--)
                 if (list[i].Opaque && Contains(list[i].Bounds, cover)) (start, covered) = (i, true);
 
-            SDL_SetRenderClipRect(renderer, &d);
+            var region = ToPixels(d, scale);
+            SDL_SetRenderClipRect(renderer, &region);
             if (!covered && !cleared)
             {
                 SDL_SetRenderDrawBlendMode(renderer, SDL_BlendMode.SDL_BLENDMODE_NONE);
                 SDL_SetRenderDrawColor(renderer, 0, 0, 0, 255);
-                var all = new SDL_FRect { x = d.x, y = d.y, w = d.w, h = d.h };
+                var all = new SDL_FRect { x = region.x, y = region.y, w = region.w, h = region.h };
                 SDL_RenderFillRect(renderer, &all);
             }
-            var clip = d;
+            var clip = region;
             for (int i = start; i < list.Count; i++)
             {
                 ref readonly var item = ref list[i];
                 if (!Meets(item.Bounds, reach)) continue;
-                var c = Intersect(item.Clip, d);
+                var c = Intersect(ToPixels(item.Clip, scale), region);
                 if (c.w <= 0 || c.h <= 0) continue;
                 if (c.x != clip.x || c.y != clip.y || c.w != clip.w || c.h != clip.h)
                 {
                     clip = c;
                     SDL_SetRenderClipRect(renderer, &clip);
                 }
-                Render(in item);
+                Render(in item, scale);
             }
         }
         SDL_SetRenderClipRect(renderer, null);
     }
 
-    private void Render(in DrawItem item)
+    private void Render(in DrawItem item, float scale)
     {
         var dst = item.Dst;
+        if (scale != 1) dst = new SDL_FRect { x = dst.x * scale, y = dst.y * scale, w = dst.w * scale, h = dst.h * scale };
         if (item.Texture is not { } tex)
         {
             uint c = item.Colour;
@@ -221,6 +247,15 @@ internal sealed unsafe class WidgetRenderer : IDisposable
         tex.Prepare(item.Colour, blend: !item.Opaque);
         if (item.Flip == 0) SDL_RenderTexture(renderer, tex.Handle, null, &dst);
         else SDL_RenderTextureRotated(renderer, tex.Handle, null, &dst, 0, null, item.Flip);
+    }
+
+    // A canvas rectangle as the whole pixels it touches.
+    private static SDL_Rect ToPixels(SDL_Rect r, float scale)
+    {
+        if (scale == 1) return r;
+        int x0 = (int)MathF.Floor(r.x * scale), y0 = (int)MathF.Floor(r.y * scale);
+        int x1 = (int)MathF.Ceiling((r.x + r.w) * scale), y1 = (int)MathF.Ceiling((r.y + r.h) * scale);
+        return new SDL_Rect { x = x0, y = y0, w = x1 - x0, h = y1 - y0 };
     }
 
     private static SDL_Rect Intersect(SDL_Rect a, SDL_Rect b)

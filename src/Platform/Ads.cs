@@ -40,8 +40,13 @@ public sealed class StandInAdService : IRewardedAdService
     private bool showing;
     private bool rewardGiven;
     private readonly Panel card;
-    private readonly Text countdown;
+    private readonly Text heading, countdown, closeLabel;
     private readonly Button close;
+    private bool japanese;
+
+    // The card's words, in the language played when it opens.
+    private static readonly (string Japanese, string English) Heading = ("広告", "Advertisement"),
+        Earned = ("報酬獲得", "Reward earned"), CloseWords = ("閉じる ×", "Close ×");
 
     public StandInAdService()
     {
@@ -53,10 +58,10 @@ public sealed class StandInAdService : IRewardedAdService
             BlocksPointer = true,
             Active = false,
         };
-        card.Add(new Text("AdCardTitle", 0, 300, 900, 200, "Advertisement\n広告", 64));
-        countdown = card.Add(new Text("AdCardCountdown", 0, 0, 900, 240, "", 96));
+        heading = card.Add(new Text("AdCardTitle", 0, 300, 900, 200, "", 64));
+        countdown = card.Add(new Text("AdCardCountdown", 0, 0, 900, 200, "", 96));
         close = card.Add(new Button("AdCardClose", 0, -400, 400, 140) { Color = new Color(0.3f, 0.3f, 0.35f), Active = false });
-        close.Add(new Text("AdCardCloseLabel", 0, 0, 400, 140, "Close ×", 56));
+        closeLabel = close.Add(new Text("AdCardCloseLabel", 0, 0, 400, 140, "", 56));
         close.OnClick = CloseCard;
     }
 
@@ -91,6 +96,9 @@ public sealed class StandInAdService : IRewardedAdService
         watchLeft = WatchTime;
         card.Active = true;
         close.Active = false;
+        japanese = App.IsJapanese();
+        heading.Content = Words(Heading);
+        closeLabel.Content = Words(CloseWords);
         UpdateCountdown();
     }
 
@@ -128,7 +136,9 @@ public sealed class StandInAdService : IRewardedAdService
     public void Dismiss() => CloseCard();
 
     private void UpdateCountdown() =>
-        countdown.Content = rewardGiven ? "Reward earned\n報酬獲得" : ((int)MathF.Ceiling(Math.Max(0, watchLeft))).ToString();
+        countdown.Content = rewardGiven ? Words(Earned) : ((int)MathF.Ceiling(Math.Max(0, watchLeft))).ToString();
+
+    private string Words((string Japanese, string English) text) => japanese ? text.Japanese : text.English;
 
     private void CloseCard()
     {

@@ -17,6 +17,7 @@ public sealed class Input
     private ScrollView? dragCandidate;
     private Vec2 pressPosition;
     private bool pressOnOverlay;
+    private bool scrolledWhileDown;
     private float dragStartOffset;
 
     internal Input(Engine engine) => this.engine = engine;
@@ -37,6 +38,7 @@ public sealed class Input
         if (pressed is not null) pressed.IsHeld = false;
         pressed = null;
         dragging = dragCandidate = null;
+        scrolledWhileDown = false;
         TouchEnded = false;
     }
 
@@ -53,6 +55,7 @@ public sealed class Input
         {
             case PointerKind.Down when e.Position is { } at:
                 PointerDown = true;
+                scrolledWhileDown = false;
                 pressPosition = at;
                 pressOnOverlay = engine.OverlayShown;
                 var hit = HitTest(at);
@@ -77,7 +80,8 @@ public sealed class Input
                 PointerDown = false;
                 var wasPressed = pressed;
                 ReleasePressed();
-                bool wasDragging = dragging is not null;
+                bool wasDragging = dragging is not null || scrolledWhileDown;
+                scrolledWhileDown = false;
                 dragging = dragCandidate = null;
                 if (e.Position is not { } up) break;   // a release outside the canvas is no release
                 // A touch on a service's overlay (the advert card) is not a touch on the game.
@@ -90,7 +94,17 @@ public sealed class Input
                     wasPressed.OnClick?.Invoke();
                 break;
             case PointerKind.Wheel when e.Position is { } at:
-                if (ScrollViewOf(HitTest(at)) is { } view) view.ScrollOffset -= e.Delta * WheelStep;
+                if (ScrollViewOf(HitTest(at)) is { } view)
+                {
+                    view.ScrollOffset -= e.Delta * WheelStep;
+                    // As a drag does, a scroll ends the hold: the rows moved under the pointer, so its
+                    // release is neither a click nor a tap.
+                    if (PointerDown)
+                    {
+                        ReleasePressed();
+                        scrolledWhileDown = true;
+                    }
+                }
                 break;
         }
     }

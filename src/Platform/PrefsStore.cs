@@ -18,6 +18,7 @@ public sealed class PrefsStore
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly List<string> unreadable = new();
+    private readonly List<string> duplicated = new();
 
     /// <summary>A store kept in memory only.</summary>
     public PrefsStore() { }
@@ -36,6 +37,9 @@ public sealed class PrefsStore
     /// <summary>The keys of the entries that could not be read at open (they read as their defaults), in file order.</summary>
     public IReadOnlyList<string> UnreadableKeys => unreadable;
 
+    /// <summary>The keys written more than once in the file (the first was read), in file order; "int" or "float" for a whole section.</summary>
+    public IReadOnlyList<string> DuplicatedKeys => duplicated;
+
     /// <summary>Hook for tests: runs after the temporary file is written and before the rename.</summary>
     internal Action? BeforeRename { get; set; }
 
@@ -47,46 +51,103 @@ public sealed class PrefsStore
 
     /// <summary>
     /// Opens the store in a folder. A file that cannot be read at all (not JSON, not valid text, over
-    /// <see cref="MaxFileBytes"/>) is renamed aside (prefs.json.damaged-UTC time), reported, and the
-    /// store starts empty. Single entries are read leniently; an entry that still cannot be read is left
-    /// out, so its key reads as the default, and a copy of the file is kept under the same name.
+    /// <see cref="MaxFileBytes"/>, empty, or not a plain file: a folder, a device, a pipe) is renamed
+    /// aside (prefs.json.damaged-UTC time; a device or a pipe itself is never opened), reported, and the
+    /// store starts empty. Single entries are read leniently; an entry that still cannot be read, or a
+    /// key written twice, is damage to that entry alone: its key reads as the default (or the first of
+    /// the two), and a copy of the file is kept under the same name. A prefs.json that links to a saved
+    /// game elsewhere is read, kept aside and written through the link.
     /// </summary>
     public static PrefsStore Open(string folder, Log log, DateTime utcNow)
     {
         Directory.CreateDirectory(folder);
         var store = new PrefsStore(Path.Combine(folder, FileName));
-        if (!File.Exists(store.FilePath)) return store;
-        string aside = $"{store.FilePath}.damaged-{utcNow:yyyyMMddTHHmmssZ}";
+        string path = store.FilePath!;
+        if (!File.Exists(path) && !Directory.Exists(path)) return store;
+        string suffix = $".damaged-{utcNow:yyyyMMddTHHmmssZ}";
+
+        // What the name stands for, links followed; a link to nothing is no save yet (the first save
+        // creates the file it names). Only a plain file is opened: a device reads without end and a
+        // pipe waits for a writer. Both are 0 bytes long to the file system, as an empty file is, which
+        // holds no game either; so is anything else that is not a plain file, and so it is set aside
+        // under its own name unopened.
+        string save = path;
+        long length;
         try
         {
-            long length = new FileInfo(store.FilePath!).Length;
+            if (new FileInfo(path).LinkTarget is not null)
+            {
+                save = new FileInfo(path).ResolveLinkTarget(returnFinalTarget: true)!.FullName;
+                if (!File.Exists(save) && !Directory.Exists(save))
+                {
+                    log.Warn($"the saved game {path} links to {save}, which does not exist; a new game starts and is saved there");
+                    return store;
+                }
+            }
+            string it = save == path ? "it" : $"it links to {save}, which";
+            if (Directory.Exists(save)) throw new InvalidDataException($"{it} is a folder, not a file");
+            length = new FileInfo(save).Length;
+            if (length == 0) throw new InvalidDataException($"{it} is empty or not a plain file (a device, a pipe or a socket)");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            store.StartAnew(log, path, path + suffix, $"the saved game {path} could not be read ({e.Message})");
+            return store;
+        }
+
+        // Damage to the file's content is kept beside the file itself, so a link keeps linking.
+        string aside = save + suffix;
+        try
+        {
             if (length > MaxFileBytes) throw new InvalidDataException($"it is {length} bytes long, more than a saved game can be");
-            store.Parse(File.ReadAllBytes(store.FilePath!));
+            store.Parse(ReadAtMost(save, MaxFileBytes));
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidDataException or DecoderFallbackException
                                        or IOException or UnauthorizedAccessException)
         {
-            store.ints.Clear();
-            store.floats.Clear();
-            store.unreadable.Clear();
-            store.StartedAnew = true;
-            store.KeepAside(log, aside, move: true, $"the saved game {store.FilePath} could not be read ({e.Message})");
+            store.StartAnew(log, save, aside, $"the saved game {save} could not be read ({e.Message})");
             return store;
         }
 
+        var faults = new List<string>();
         if (store.unreadable.Count > 0)
-            store.KeepAside(log, aside, move: false,
-                $"some entries of the saved game {store.FilePath} could not be read and take their defaults: {string.Join(", ", store.unreadable)}");
+            faults.Add($"some entries of the saved game {save} could not be read and take their defaults: {string.Join(", ", store.unreadable)}");
+        if (store.duplicated.Count > 0)
+            faults.Add($"some keys of the saved game {save} are written more than once and the first is read: {string.Join(", ", store.duplicated)}");
+        if (faults.Count > 0) store.KeepAside(log, save, aside, move: false, string.Join("; ", faults));
         return store;
     }
 
+    /// <summary>The file's bytes, at most <paramref name="limit"/>: one byte more and it is no saved game.</summary>
+    private static byte[] ReadAtMost(string file, long limit)
+    {
+        using var fs = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+        var buffer = new byte[limit + 1];
+        int total = 0, n;
+        while (total < buffer.Length && (n = fs.Read(buffer, total, buffer.Length - total)) > 0) total += n;
+        if (total > limit) throw new InvalidDataException($"it is more than {limit} bytes long, more than a saved game can be");
+        return buffer[..total];
+    }
+
+    // Nothing of the file could be read: it is moved aside and the store starts empty.
+    private void StartAnew(Log log, string file, string aside, string fault)
+    {
+        ints.Clear();
+        floats.Clear();
+        unreadable.Clear();
+        duplicated.Clear();
+        StartedAnew = true;
+        KeepAside(log, file, aside, move: true, fault);
+    }
+
     // Moves the file aside (it cannot be read at all) or copies it (some entries could not be read), and says so.
-    private void KeepAside(Log log, string aside, bool move, string fault)
+    private void KeepAside(Log log, string file, string aside, bool move, string fault)
     {
         try
         {
-            if (move) File.Move(FilePath!, aside, overwrite: true);
-            else File.Copy(FilePath!, aside, overwrite: true);
+            if (move && Directory.Exists(file)) Directory.Move(file, aside);
+            else if (move) File.Move(file, aside, overwrite: true);
+            else File.Copy(file, aside, overwrite: true);
             SetAsidePath = aside;
             log.Error(move ? $"{fault}; it was kept as {aside} and a new game starts" : $"{fault}; a copy of the file was kept as {aside}");
         }
@@ -118,27 +179,85 @@ public sealed class PrefsStore
         floats.Clear();
     }
 
-    /// <summary>Writes everything to the file. Returns false (and logs) when the disk refused.</summary>
+    /// <summary>True from a flush the disk refused until one goes through.</summary>
+    public bool SaveFailing { get; private set; }
+
+    /// <summary>The folder the last refused flush was to write in.</summary>
+    public string? FailedFolder { get; private set; }
+
+    /// <summary>True once a flush was refused and nobody has been told since; <see cref="FailureTold"/> clears it until a flush goes through again.</summary>
+    public bool FailureToTell => SaveFailing && !failureTold;
+
+    private bool failureTold;
+
+    public void FailureTold() => failureTold = true;
+
+    /// <summary>
+    /// Writes everything to the file. Returns false (and logs) when the disk refused; the next flush
+    /// tries again. The file is written whole into a new temporary file beside it (never a path that
+    /// exists already, so nothing a name there points to is written), with the old file's permissions,
+    /// and renamed over it. Where prefs.json links to a file elsewhere, that file is replaced so and
+    /// the link kept. A folder removed since is made again.
+    /// </summary>
     public bool Flush()
     {
         if (FilePath is null) return true;
-        string temp = FilePath + ".tmp";
+        string target = FilePath, folder = Path.GetDirectoryName(FilePath)!;
+        string? temp = null;
         try
         {
-            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            target = WriteTarget();
+            folder = Path.GetDirectoryName(target)!;
+            Directory.CreateDirectory(folder);
+            UnixFileMode? mode = !OperatingSystem.IsWindows() && File.Exists(target) ? File.GetUnixFileMode(target) : null;
+            FileStream fs;
+            (fs, temp) = CreateTemporary(target);
+            using (fs)
             {
+                if (mode is { } keep && !OperatingSystem.IsWindows()) File.SetUnixFileMode(fs.SafeFileHandle, keep);
                 fs.Write(Serialize());
                 fs.Flush(flushToDisk: true);
             }
             BeforeRename?.Invoke();
-            File.Move(temp, FilePath, overwrite: true);
+            File.Move(temp, target, overwrite: true);
+            SaveFailing = false;
+            failureTold = false;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            App.Log.Error($"the game could not be saved to {FilePath}: {e.Message}; the last good save is kept");
-            try { File.Delete(temp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            bool kept = File.Exists(target) && !Directory.Exists(target);
+            App.Log.Error($"the game could not be saved to {target}: {e.Message}; " +
+                          (kept ? "the last good save is kept" : "there is no earlier save there") + "; the next save tries again");
+            if (temp is not null)
+                try { File.Delete(temp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            SaveFailing = true;
+            FailedFolder = folder;
             return false;
+        }
+    }
+
+    // The file a flush replaces: prefs.json, or the file it links to, links followed.
+    private string WriteTarget()
+    {
+        var file = new FileInfo(FilePath!);
+        return file.LinkTarget is null ? FilePath! : file.ResolveLinkTarget(returnFinalTarget: true)!.FullName;
+    }
+
+    // A new file beside the target, created exclusively: a name that exists (a file, a link, a
+    // leftover of a crash) is never opened, another is chosen.
+    private static (FileStream, string) CreateTemporary(string target)
+    {
+        for (int attempt = 0; ; attempt++)
+        {
+            string temp = attempt == 0 ? target + ".tmp" : $"{target}.{Guid.NewGuid():N}.tmp";
+            try
+            {
+                return (new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None), temp);
+            }
+            catch (IOException) when (attempt < 3 && (File.Exists(temp) || Directory.Exists(temp)))
+            {
+            }
         }
     }
 
@@ -163,32 +282,90 @@ public sealed class PrefsStore
         return ms.ToArray();
     }
 
-    private void Parse(byte[] bytes)
+    private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
+    // The file is read token by token, so an entry nested however deep costs no more than its length,
+    // and a key written twice is seen (a document would keep the last).
+    private void Parse(ReadOnlySpan<byte> json)
     {
         // A text editor may have put a byte-order mark in front.
-        ReadOnlyMemory<byte> json = bytes.AsSpan().StartsWith(new byte[] { 0xEF, 0xBB, 0xBF }) ? bytes.AsMemory(3) : bytes;
-        if (!Utf8.IsValid(json.Span)) throw new InvalidDataException("the file is not valid UTF-8 text");
-        using var doc = JsonDocument.Parse(json);
-        var root = doc.RootElement;
-        if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("the file is not a JSON object");
-        CheckText(root);
-        if (root.TryGetProperty("int", out var i))
+        if (json.StartsWith(ByteOrderMark)) json = json[ByteOrderMark.Length..];
+        if (!Utf8.IsValid(json)) throw new InvalidDataException("the file is not valid UTF-8 text");
+        var reader = new Utf8JsonReader(json, new JsonReaderOptions { MaxDepth = int.MaxValue });
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) throw new InvalidDataException("the file is not a JSON object");
+        bool intsRead = false, floatsRead = false;
+        while (Next(ref reader) != JsonTokenType.EndObject)
         {
-            if (i.ValueKind != JsonValueKind.Object) throw new InvalidDataException("\"int\" is not an object");
-            foreach (var p in i.EnumerateObject())
+            string section = Text(ref reader);
+            Next(ref reader);
+            if (section == "int" && !intsRead)
             {
-                if (ReadInt(p.Value) is int v) ints[p.Name] = v;
-                else Unreadable(p.Name);
+                intsRead = true;
+                ReadSection(ref reader, section, ints, ReadInt);
+            }
+            else if (section == "float" && !floatsRead)
+            {
+                floatsRead = true;
+                ReadSection(ref reader, section, floats, ReadFloat);
+            }
+            else
+            {
+                if (section is "int" or "float") Duplicated(section);
+                Skip(ref reader);   // an entry of no use to the game
             }
         }
-        if (root.TryGetProperty("float", out var f))
+        if (reader.Read()) throw new InvalidDataException("something follows the saved game");   // the reader throws first
+    }
+
+    private delegate T? ValueReader<T>(ref Utf8JsonReader reader) where T : struct;
+
+    private void ReadSection<T>(ref Utf8JsonReader reader, string section, Dictionary<string, T> into, ValueReader<T> read) where T : struct
+    {
+        if (reader.TokenType != JsonTokenType.StartObject) throw new InvalidDataException($"\"{section}\" is not an object");
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        while (Next(ref reader) != JsonTokenType.EndObject)
         {
-            if (f.ValueKind != JsonValueKind.Object) throw new InvalidDataException("\"float\" is not an object");
-            foreach (var p in f.EnumerateObject())
-            {
-                if (ReadFloat(p.Value) is float v) floats[p.Name] = v;
-                else Unreadable(p.Name);
-            }
+            string key = Text(ref reader);
+            Next(ref reader);
+            T? value = reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray ? null : read(ref reader);
+            Skip(ref reader);
+            if (!seen.Add(key)) Duplicated(key);
+            else if (value is T v) into[key] = v;
+            else Unreadable(key);
+        }
+    }
+
+    private static JsonTokenType Next(ref Utf8JsonReader reader)
+    {
+        if (!reader.Read()) throw new InvalidDataException("the file ends inside the saved game");
+        return reader.TokenType;
+    }
+
+    // Passes over the value under the reader, checking its text, and leaves the reader on its last token.
+    private static void Skip(ref Utf8JsonReader reader)
+    {
+        if (reader.TokenType == JsonTokenType.String) _ = Text(ref reader);
+        if (reader.TokenType is not (JsonTokenType.StartObject or JsonTokenType.StartArray)) return;
+        int depth = reader.CurrentDepth;
+        while (true)
+        {
+            var token = Next(ref reader);
+            if (token is JsonTokenType.PropertyName or JsonTokenType.String) _ = Text(ref reader);
+            else if (token is JsonTokenType.EndObject or JsonTokenType.EndArray && reader.CurrentDepth == depth) return;
+        }
+    }
+
+    // Every name and string of the file must be text: an escape that stands for half a character
+    // (a lone surrogate) makes the file as unreadable as a byte that is not UTF-8.
+    private static string Text(ref Utf8JsonReader reader)
+    {
+        try
+        {
+            return reader.GetString()!;
+        }
+        catch (InvalidOperationException text)
+        {
+            throw new InvalidDataException($"the file holds a name or a string that is not text: {text.Message}");
         }
     }
 
@@ -197,33 +374,9 @@ public sealed class PrefsStore
         if (!unreadable.Contains(key)) unreadable.Add(key);
     }
 
-    // Every name and string of the file must be text: an escape that stands for half a character
-    // (a lone surrogate) makes the file as unreadable as a byte that is not UTF-8.
-    private static void CheckText(JsonElement e)
+    private void Duplicated(string key)
     {
-        try
-        {
-            switch (e.ValueKind)
-            {
-                case JsonValueKind.Object:
-                    foreach (var p in e.EnumerateObject())
-                    {
-                        _ = p.Name;
-                        CheckText(p.Value);
-                    }
-                    break;
-                case JsonValueKind.Array:
-                    foreach (var item in e.EnumerateArray()) CheckText(item);
-                    break;
-                case JsonValueKind.String:
-                    _ = e.GetString();
-                    break;
-            }
-        }
-        catch (InvalidOperationException text)
-        {
-            throw new InvalidDataException($"the file holds a name or a string that is not text: {text.Message}");
-        }
+        if (!duplicated.Contains(key)) duplicated.Add(key);
     }
 
     private static readonly decimal LowestInt = int.MinValue, PastHighestBits = 4294967296m, PastHighestInt = 2147483648m;
@@ -232,17 +385,17 @@ public sealed class PrefsStore
     /// An int entry: an integral number in any JSON form (2, 2.0, 1e2) or a string holding one. A value
     /// from 2^31 to 2^32 - 1 is the half of a 64-bit count written unsigned: it takes its 32-bit pattern.
     /// </summary>
-    private static int? ReadInt(JsonElement v)
+    private static int? ReadInt(ref Utf8JsonReader v)
     {
         decimal d;
-        switch (v.ValueKind)
+        switch (v.TokenType)
         {
-            case JsonValueKind.Number:
+            case JsonTokenType.Number:
                 if (v.TryGetInt32(out int plain)) return plain;
                 if (!v.TryGetDecimal(out d)) return null;
                 break;
-            case JsonValueKind.String:
-                if (!decimal.TryParse(v.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out d)) return null;
+            case JsonTokenType.String:
+                if (!decimal.TryParse(Text(ref v), NumberStyles.Float, CultureInfo.InvariantCulture, out d)) return null;
                 break;
             default:
                 return null;
@@ -252,10 +405,10 @@ public sealed class PrefsStore
     }
 
     /// <summary>A float entry: a number, or a string holding one (the file writes NaN and the infinities so).</summary>
-    private static float? ReadFloat(JsonElement v) => v.ValueKind switch
+    private static float? ReadFloat(ref Utf8JsonReader v) => v.TokenType switch
     {
-        JsonValueKind.Number => v.TryGetSingle(out float f) ? f : v.TryGetDouble(out double d) ? (float)d : null,
-        JsonValueKind.String => float.TryParse(v.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float s) ? s : null,
+        JsonTokenType.Number => v.TryGetSingle(out float f) ? f : v.TryGetDouble(out double d) ? (float)d : null,
+        JsonTokenType.String => float.TryParse(Text(ref v), NumberStyles.Float, CultureInfo.InvariantCulture, out float s) ? s : null,
         _ => null,
     };
 }

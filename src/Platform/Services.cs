@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 
 namespace Obrak.Platform;
@@ -72,7 +73,14 @@ public sealed class ScriptedRandom : IRandomSource
 public interface IAppServices
 {
     void Quit();
-    void OpenUrl(string url);
+
+    /// <summary>
+    /// Opens a web page with the system's opener. When it cannot be opened (no opener, no browser),
+    /// <paramref name="failed"/> is called with the address on the game's thread: at once, or at the
+    /// start of a later frame when the opener reports it.
+    /// </summary>
+    void OpenUrl(string url, Action<string>? failed = null);
+
     void KeepScreenOn();
 
     /// <summary>The device language as a locale name ("ja_JP.UTF-8", "en_US", "C").</summary>
@@ -95,27 +103,51 @@ public static class Locale
 /// <summary>The desktop's own services: the opener for pages, the quit request.</summary>
 public class DesktopAppServices : IAppServices
 {
+    /// <summary>An opener that ends with an error this soon after it started failed to open the page; a later end is the browser's own.</summary>
+    public static readonly TimeSpan OpenerVerdictTime = TimeSpan.FromSeconds(10);
+
+    // Openers that ended with an error, from the thread that saw them end, for the game's thread.
+    private readonly ConcurrentQueue<(string Url, Action<string> Failed)> failedOpens = new();
+
     public bool QuitRequested { get; private set; }
     public Action? ScreenSaverInhibitor { get; set; }
 
+    /// <summary>The program that opens pages, the address its one argument.</summary>
+    public string Opener { get; set; } = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+
     public void Quit() => QuitRequested = true;
 
-    public void OpenUrl(string url)
+    public void OpenUrl(string url, Action<string>? failed = null)
     {
+        // The address goes to the opener as one argument, never through a shell.
+        var psi = new ProcessStartInfo(Opener) { UseShellExecute = false };
+        psi.ArgumentList.Add(url);
+        var opener = new Process { StartInfo = psi, EnableRaisingEvents = true };
         try
         {
-            // The address goes to the opener as one argument, never through a shell.
-            var psi = new ProcessStartInfo(OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open")
+            var started = Stopwatch.StartNew();
+            opener.Exited += (_, _) =>
             {
-                UseShellExecute = false,
+                int code = opener.ExitCode;
+                opener.Dispose();
+                if (code == 0 || started.Elapsed > OpenerVerdictTime) return;
+                App.Log.Warn($"could not open {url}: {Opener} ended with {code}");
+                if (failed is not null) failedOpens.Enqueue((url, failed));
             };
-            psi.ArgumentList.Add(url);
-            Process.Start(psi)?.Dispose();
+            opener.Start();
         }
         catch (Exception e)
         {
+            opener.Dispose();
             App.Log.Warn($"could not open {url}: {e.Message}");
+            failed?.Invoke(url);
         }
+    }
+
+    /// <summary>Tells the game of the pages its openers failed to open since the last call; called by the host each frame.</summary>
+    public void DeliverFailedOpens()
+    {
+        while (failedOpens.TryDequeue(out var f)) f.Failed(f.Url);
     }
 
     public void KeepScreenOn() => ScreenSaverInhibitor?.Invoke();
@@ -134,6 +166,13 @@ public sealed class RecordingAppServices : IAppServices
     public string DeviceLanguage { get; set; }
 
     public void Quit() => QuitRequested = true;
-    public void OpenUrl(string url) => OpenedUrls.Add(url);
+    /// <summary>No page opens: each asked for is reported as failed at once.</summary>
+    public bool OpenFails { get; set; }
+
+    public void OpenUrl(string url, Action<string>? failed = null)
+    {
+        OpenedUrls.Add(url);
+        if (OpenFails) failed?.Invoke(url);
+    }
     public void KeepScreenOn() => ScreenKeptOn = true;
 }

@@ -325,6 +325,134 @@ public class CampaignTests : HubTest
         Assert.Equal(5, Hub.SelectGamen);
     }
 
+    /// <summary>How the game is left during a country's fall, and when: seconds into the fall (past 5 its end scene is open).</summary>
+    public static TheoryData<string, float> CutFalls => new()
+    {
+        { "close", 0 }, { "close", 1 }, { "close", 2 }, { "close", 3 }, { "close", 4 }, { "close", 4.95f },
+        { "close", 6 }, { "title", 2.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(CutFalls))]
+    public void AFallCutByACloseOrTheTitleBringsItsEndSceneOnceAfterARestartAndPaysNothingTwice(string how, float after)
+    {
+        // The second country's last castle is about to fall; the first captive stands at level 3.
+        Host = NewHost(store, random: random);
+        g_info_gameStage = 4;
+        g_info_oshiokiLv[0] = 3;
+        g_info_tutorialState = 0x3f;
+        g_system_systemTimer = LoadControll.NowSeconds();
+        SaveGameData();
+        Host.Start(GameScenes.Title);
+        Host.Click("StartButton");
+        Host.Step();
+        Host.Click("ShinkoMenuButton");
+        g_info_shinkoStep = 9;
+        g_info_castleHp = 0;
+        Host.Step();
+        Assert.True(Hub.ActionFlag, "the country falls");
+        Host.Run(after);
+
+        if (how == "title")
+        {
+            Host.Click("TitleButton");
+            Host.Click("StartButton");
+            Host.Step();
+        }
+        else Restart();
+
+        // The fall was paid once: the stage, the new captive, the next country's first castle.
+        var paid = (5, 3, 1, 200_000_000L);
+        Assert.Equal(paid, (g_info_gameStage, g_info_oshiokiLv[0], g_info_oshiokiLv[1], g_info_castleHp));
+        Assert.False(Hub.ActionFlag);
+        Host.Click("ShinkoMenuButton");
+        Host.Run(0.5f);
+        Assert.Equal(TalkScripts.END2, Story.StoryStep);
+        Read();
+        Assert.Equal(5, Hub.SelectGamen);
+        Assert.Equal(paid, (g_info_gameStage, g_info_oshiokiLv[0], g_info_oshiokiLv[1], g_info_castleHp));
+
+        // Once: then the next country's start scene, before and after another restart.
+        Host.Click("ShinkoMenuButton");
+        Host.Run(0.5f);
+        Assert.Equal(TalkScripts.START3, Story.StoryStep);
+        Restart();
+        Host.Click("ShinkoMenuButton");
+        Host.Run(0.5f);
+        Assert.Equal(TalkScripts.START3, Story.StoryStep);
+        Read();
+        Assert.Equal(6, g_info_gameStage);
+    }
+
+    /// <summary>Where a captive's completion is when the game is left, and whether the captive is the last one.</summary>
+    public static TheoryData<string, bool> CutCompletions => new()
+    {
+        { "banner", true }, { "left the room", true }, { "captive's scene", true }, { "ending", true }, { "title", true },
+        { "banner", false }, { "captive's scene", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(CutCompletions))]
+    public void ACaptivesCompletionCutByACloseStillPlaysAfterARestartAndTheLastLeadsToTheEnding(string cut, bool last)
+    {
+        Host = NewHost(store, random: random);
+        g_info_gameStage = STAGE_ENDLESS;
+        g_info_oshiokiLv[0] = g_info_oshiokiLv[1] = g_info_oshiokiLv[2] = 5;
+        g_info_oshiokiLv[3] = 4;
+        g_info_oshiokiLv[4] = last ? 5 : 4;
+        g_info_tutorialState = 0x3f;
+        g_system_systemTimer = LoadControll.NowSeconds();
+        SaveGameData();
+        Host.Start(GameScenes.Title);
+        Host.Click("StartButton");
+        Host.Step();
+        Host.Click("OshiokiMenuButton");
+        Host.Click("CharButton4");
+        random.Lucky = true;
+        Host.TapAt(540, 1000);
+        random.Lucky = false;
+        Assert.Equal(5, g_info_oshiokiLv[3]);
+
+        switch (cut)
+        {
+            case "banner": Host.Run(0.5f); break;
+            case "left the room": Host.Click("ShopMenuButton"); break;
+            case "captive's scene":
+                Host.Run(1.1f);
+                Assert.Equal(TalkScripts.OSHIOKI_END1 + 3, Story.StoryStep);
+                Host.Click("NextButton");
+                break;
+            case "ending":
+                Host.Run(1.1f);
+                Read(TalkScripts.ENDING);
+                Host.Click("NextButton");
+                break;
+        }
+        if (cut == "title")
+        {
+            Host.Click("TitleButton");
+            Host.Click("StartButton");
+            Host.Step();
+        }
+        else Restart();
+
+        Host.Click("OshiokiMenuButton");
+        Host.Run(0.1f);
+        Assert.Equal(TalkScripts.OSHIOKI_END1 + 3, Story.StoryStep);
+        if (last)
+        {
+            Read(TalkScripts.ENDING);
+            Read(TalkScripts.ENDING_SCREEN);
+        }
+        else Read();
+
+        // Once: the scene seen, the room opens quietly after another restart.
+        Restart();
+        Host.Click("OshiokiMenuButton");
+        Host.Run(1.1f);
+        Assert.Equal(0, Story.StoryStep);
+    }
+
     [Fact]
     public void TheLaterCountriesTheCaptivesTheEndingAndARebirth()
     {

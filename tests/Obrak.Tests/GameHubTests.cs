@@ -31,6 +31,26 @@ public class GameHubTests : HubTest
     }
 
     [Fact]
+    public void ASecondDueBeforeTheWallClocksWaitsForIt_SoTitleAndStartAtOnceFindNoClockAhead()
+    {
+        Clock.Advance(TimeSpan.FromSeconds(0.5));
+        StartGame(stage: 1);
+        ulong second = LoadControll.NowSeconds();
+        g_system_systemTimer = second;
+        Hub.SystemCntTimer = 0.999f;   // the frame times ran ahead of the wall clock
+
+        Host.Step();
+        Assert.Equal(second, g_system_systemTimer);
+        Host.Click("TitleButton");
+        Host.Click("StartButton");
+        Host.Step();
+        Assert.Equal(GameScenes.Game, Host.Scene.Name);   // no stop for a clock moved back
+
+        Host.Run(0.5f);
+        Assert.Equal(second + 1, g_system_systemTimer);
+    }
+
+    [Fact]
     public void TheIncomeTickStopsTheMagicPowerAtItsLargestValue()
     {
         StartGame(stage: 1);

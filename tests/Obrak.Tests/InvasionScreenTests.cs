@@ -158,20 +158,53 @@ public class InvasionScreenTests : InvasionTest
     public void ATapOnAStockedChestsBoxIsNoBlowOnTheCastle()
     {
         OpenInvasion(2, hp: 1_000);
-        // Chest 1's box: x -330 to -230, y -120 to -20 from the centre.
+        var chest1 = ShinkoControll.TreasurePos[0];
         g_info_itemStkState = 0x01;
         g_tmp_treasureKind1 = 5;   // jewels: the chest asks for an advert
-        Host.TapAt(CentreX - 280, CentreY - 70);
+        Host.TapAt(CentreX + chest1.X, CentreY + chest1.Y);
         Assert.Equal(1_000, g_info_castleHp);
-        Assert.Equal(1, ShinkoControll.ChestAt(-330, -20));
-        Assert.Equal(0, ShinkoControll.ChestAt(-331, -20));
+        Assert.Equal(1, ShinkoControll.ChestAt(chest1.X - 50, chest1.Y + 50));
+        Assert.Equal(0, ShinkoControll.ChestAt(chest1.X - 51, chest1.Y + 50));
         Host.Click("WarnNoButton");
 
-        // With its stock bit clear the same place is the castle.
+        // With its stock bit clear the same place is the field, here the castle's foot.
         g_info_itemStkState = 0x02;
-        Host.TapAt(CentreX - 280, CentreY - 70);
+        Shinko.SetTapPos(chest1.X, chest1.Y);
+        Shinko.TapShinko();
         Assert.Equal(900, g_info_castleHp);
-        Assert.Equal(2, ShinkoControll.ChestAt(430, 30));
+    }
+
+    [Fact]
+    public void ATapOnTheCastlesLowerHalfOpensNoChestAndOneOnAChestsPictureOpensIt()
+    {
+        OpenInvasion(2, hp: 1_000_000);
+        g_info_itemStkState = 0x1F;
+        g_tmp_treasureKind1 = g_tmp_treasureKind2 = g_tmp_treasureKind3 = g_tmp_treasureKind4 = g_tmp_treasureKind5 = 1;
+        Host.Step();   // the chests take their places
+
+        // Every point of the castle's lower half as drawn, on a 10-unit grid, is no chest's box.
+        var castle = Host.FindWidget<Image>("CastleImage").WorldRect;
+        for (float x = castle.Left; x <= castle.Right; x += 10)
+            for (float y = castle.Bottom; y <= (castle.Bottom + castle.Top) / 2; y += 10)
+                Assert.True(ShinkoControll.ChestAt(x - CentreX, y - CentreY) == 0, $"a chest at ({x}, {y}) on the castle");
+        // A tap there, where a chest's box used to lie, is a blow on the castle.
+        long hp = g_info_castleHp;
+        Host.TapAt(CentreX - 280, CentreY - 70);
+        Host.TapAt(CentreX + 380, CentreY - 20);
+        Assert.Equal(0x1F, g_info_itemStkState);
+        Assert.Equal(hp - 200, g_info_castleHp);
+
+        // Each chest's box is centred on its picture: a tap at the picture's centre opens that chest.
+        for (int n = 1; n <= ShinkoControll.CHEST_NUM; n++)
+        {
+            var centre = Host.FindWidget<Button>("TreasureButton" + n).WorldRect.Centre - new Vec2(CentreX, CentreY);
+            Assert.Equal(n, ShinkoControll.ChestAt(centre.X, centre.Y));
+            Shinko.SetTapPos(centre.X, centre.Y);
+            Shinko.TapShinko();
+            Assert.Equal(0, g_info_itemStkState & (1 << (n - 1)));
+            Shinko.ButtonTreasureActClose();
+        }
+        Assert.Equal(0, g_info_itemStkState);
     }
 
     [Fact]

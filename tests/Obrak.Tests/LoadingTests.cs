@@ -209,6 +209,36 @@ public class LoadingTests : GameTest
     }
 
     [Theory]
+    // where in its second the wall clock stands at the first Start, seconds of play before the close
+    [InlineData(0.0, 100.0)]
+    [InlineData(0.5, 100.0)]
+    [InlineData(0.99, 100.0)]
+    [InlineData(0.6, 99.6)]
+    [InlineData(0.3, 0.5)]
+    public void PlayACloseAndTwoHoursAwayTakeFromALabCountdownTheWallClocksTimeOnce(double startFraction, double play)
+    {
+        Clock.Advance(TimeSpan.FromSeconds(startFraction));
+        var store = new PrefsStore();
+        var host = NewHost(store).Start(GameScenes.Title);
+        g_info_gameStage = 1;
+        g_info_sozaiActive = SOZAI_ACTIVE_3;
+        g_info_sozai3Timer = 20000;
+        host.Click("StartButton");
+        host.Step();
+        Assert.Equal(GameScenes.Game, host.Scene.Name);
+        double started = LoadControll.NowExact();   // the lab counts from the game's first frame on
+        for (long i = 0, frames = (long)Math.Round(play * 60); i < frames; i++) host.Step();
+        host.Close();
+
+        Clock.Advance(TimeSpan.FromHours(2));
+        ResetClassState();
+        host = NewHost(store).Start(GameScenes.Title);
+        host.Click("StartButton");   // the loading catches up the time away
+        double lost = 20000 - g_info_sozai3Timer;
+        Assert.Equal(LoadControll.NowExact() - started, lost, 0.05);
+    }
+
+    [Theory]
     [InlineData(true, "時刻データが不正です\n2023年11月15日\n7時13分(JP)\nまでアプリを停止します")]
     [InlineData(false, "Invalid time data.\nThe app will be inaccessible until\n2023.11.15.7.13(Japan)")]
     public void TheStopMessageShowsTheSavedClockInJapan(bool japanese, string expected) =>

@@ -172,6 +172,23 @@ public class MamonoScreenTests : MamonoTest
     }
 
     [Fact]
+    public void AWheelTurnOfTheListEndsAHoldAndItsReleaseBuysNothing()
+    {
+        var at = PressFirstRow(100_000_000);
+        Host.Run(1.5f);   // buying a level a frame
+        Host.Queue(new PointerEvent(PointerKind.Wheel, at, -1));
+        Host.Step();
+        Assert.True(Mamono.GunScrollView.ScrollOffset > 0);
+        int[] levels = (int[])g_info_monsterLv.Clone();
+        Assert.True(levels[0] > 20);
+
+        Host.Run(1f);
+        Host.Queue(new PointerEvent(PointerKind.Up, at));   // over another row now
+        Host.Step();
+        Assert.Equal(levels, g_info_monsterLv);
+    }
+
+    [Fact]
     public void TheLevelStopsAt10000()
     {
         SetMonster(17, 9999, 4);

@@ -5,14 +5,14 @@ using static Obrak.Game.TitleControll;
 namespace Obrak.Tests;
 
 /// <summary>The punishment room: taps and their power, the level-up odds, the voices and the completion chain.</summary>
-public class OshiokiTests : HubTest
+public class OshiokiTests : TalkTest
 {
     private OshiokiControll Room => Host.Scene.Get<OshiokiControll>();
 
     /// <summary>The room open with the given captive levels; captive <paramref name="select"/> selected unless 0.</summary>
-    private OshiokiControll OpenRoom(int[] levels, int select)
+    private OshiokiControll OpenRoom(int[] levels, int select, int stage = 3)
     {
-        StartGame(stage: 3);
+        StartGame(stage: stage);
         levels.CopyTo(g_info_oshiokiLv, 0);
         g_info_obrakLv = 10;   // a punishment tap is worth 10 without skills
         Host.Click("OshiokiMenuButton");
@@ -266,6 +266,91 @@ public class OshiokiTests : HubTest
         Host.Run(1.5f);
         Assert.Equal(0, Talk.StoryStep);   // no completion scene of a captive back at level 1
         Assert.Equal(0, room.LvEndChar);
+    }
+
+    /// <summary>
+    /// Presses Next, a frame or more apart, until the script open closes: it must be the one given, and
+    /// it must show every line before it ends.
+    /// </summary>
+    private void ReadThrough(short step)
+    {
+        Assert.Equal(step, Talk.StoryStep);
+        int presses = 0;
+        while (Talk.StoryStep == step && presses <= 60)
+        {
+            Host.Run(0.3f);
+            Assert.True(Talk.StoryStep == step, $"script {step} was cut off at its line {Talk.TalkStep} by script {Talk.StoryStep}");
+            Host.Click("NextButton");
+            presses++;
+        }
+        Assert.Equal(TalkScripts.Get(step)!.Lines.Length + 1, presses);
+    }
+
+    /// <summary>The scripts a player can open while the last captive's scene waits, and how each is left.</summary>
+    public static TheoryData<string, string, short, bool> ScriptsOverAWaitingCompletion => new()
+    {
+        // settings panel, replay button, the script it opens, read to its end (else skipped)
+        { "SetteiHowButton", "HowOshiokiButton", TalkScripts.GUIDE_OSHIOKI, true },
+        { "SetteiHowButton", "HowOshiokiButton", TalkScripts.GUIDE_OSHIOKI, false },
+        { "SetteiStoryButton", "StoryEnd1Button", TalkScripts.END1, true },
+        { "SetteiStoryButton", "StoryEnd5Button", TalkScripts.END5, true },
+        { "SetteiStoryButton", "StoryOpeningButton", TalkScripts.OPENING, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ScriptsOverAWaitingCompletion))]
+    public void AScriptOpenedWhileTheLastCaptivesSceneWaitsPlaysToItsEndAndTheEndingFollows(
+        string panel, string button, short script, bool read)
+    {
+        // The last captive reaches the last level; the player leaves the room within the banner's second.
+        var room = OpenRoom([5, 5, 4, 5, 5], 3, stage: STAGE_ENDLESS);
+        Tap(room, 0, 0, 0, 0);
+        Host.Run(0.5f);
+        Host.Click("ShopMenuButton");
+        Host.Click("SetteiButton");
+        Host.Click(panel);
+        Host.Click(button);
+
+        if (read) ReadThrough(script);
+        else
+        {
+            Host.Run(2);
+            Assert.Equal(script, Talk.StoryStep);
+            Skip();
+            if (script == TalkScripts.OPENING) Host.Click("OshiokiMenuButton");   // the opening closes where it opened
+        }
+        Host.Run(1.1f);
+
+        // Then the captive's own scene, as in play, and the game's ending after it.
+        Assert.Equal(5, Hub.SelectGamen);
+        Assert.Equal(0, Talk.SetStep);
+        ReadThrough(TalkScripts.OSHIOKI_END1 + 2);
+        ReadThrough(TalkScripts.ENDING);
+        Assert.Equal(TalkScripts.ENDING_SCREEN, Talk.StoryStep);
+        Assert.Equal(0, room.LvEndChar);
+    }
+
+    [Fact]
+    public void ACountrysEndSceneReachesTheRoomWithACompletionWaitingAndPlaysOnBeforeTheCaptivesScene()
+    {
+        // Captive 1 completed, the room left at once; then the second country falls.
+        var room = OpenRoom([4, 0, 0, 0, 0], 1, stage: 4);
+        Tap(room, 0, 0, 0, 0);
+        Host.Step();
+        Host.Click("ShinkoMenuButton");
+        g_info_shinkoStep = 9;
+        g_info_castleHp = 0;
+        Host.Step();
+        Host.Run(5.5f);
+
+        ReadThrough(TalkScripts.END2);
+        Host.Run(1.1f);
+        Assert.Equal(5, Hub.SelectGamen);
+        ReadThrough(TalkScripts.OSHIOKI_END1);
+        Host.Run(1);
+        Assert.Equal(0, Talk.StoryStep);   // one captive of two: no ending
+        Assert.EndsWith("yuuhitokobuta", GameControll.audioSourceBgm!.Clip!.Path);
+        Assert.Equal(new[] { 5, 1, 0, 0, 0 }, g_info_oshiokiLv);
     }
 
     [Fact]

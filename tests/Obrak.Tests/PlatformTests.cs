@@ -248,3 +248,32 @@ public class ScrollViewTests
         Assert.Equal(1, clicks());
     }
 }
+
+public class ClickEchoFilterTests
+{
+    private const ulong Ms = 1_000_000;
+
+    public static TheoryData<string, string, string> Reports => new()
+    {
+        // what the server reported: P press, R release, each with its time in ms; which of them act
+        { "a click reported twice, pair after pair", "P0 R0 P0 R0", "1100" },
+        { "a click reported twice, presses then releases", "P0 P0 R0 R0", "1010" },
+        { "a press held 12 ms, reported twice", "P0 P0 R12 R12", "1010" },
+        { "a double click", "P0 R0 P80 R80", "1111" },
+        { "the quickest double click of a tool, 12 ms apart", "P0 R0 P12 R12", "1111" },
+        { "a held press and the next click", "P0 R2000 P2005 R2005", "1111" },
+        { "a release that never came", "P0 P500 R500", "111" },
+        { "a release without a press", "R0 P10 R10", "011" },
+        { "a click reported three times", "P0 R0 P0 R0 P1 R1", "110000" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Reports))]
+    public void OnePhysicalClickActsOnceWhateverTheServerReports(string what, string reports, string acts)
+    {
+        var filter = new ClickEchoFilter();
+        var got = string.Concat(reports.Split(' ').Select(r =>
+            filter.Accept(r[0] == 'P', 5_000 * Ms + ulong.Parse(r[1..]) * Ms) ? '1' : '0'));
+        Assert.True(acts == got, $"{what}: {got}");
+    }
+}

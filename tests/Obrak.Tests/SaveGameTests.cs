@@ -10,7 +10,9 @@ public class SaveGameTests : GameTest
 {
     private readonly PrefsStore store = new();
 
-    public SaveGameTests() => NewHost(store);
+    private readonly HeadlessHost host;
+
+    public SaveGameTests() => host = NewHost(store);
 
     /// <summary>What a new process finds: the state at class set-up, then the save read back.</summary>
     private static void Reload()
@@ -41,6 +43,8 @@ public class SaveGameTests : GameTest
         foreach (var k in head) yield return k;
         for (int k = 0; k < 18; k++) { yield return $"MonsterLv{k}"; yield return $"MonsterRank{k}"; }
         for (int i = 0; i < 105; i++) { yield return $"ItemFlag{i}"; yield return $"ItemNum{i}"; }
+        yield return "EndSceneDue";
+        yield return "OshiokiEndDue";
     }
 
     /// <summary>A game well under way, every saved field away from its start value and from its neighbours.</summary>
@@ -53,8 +57,9 @@ public class SaveGameTests : GameTest
         g_info_gameStage = 7;
         g_info_tutorialState = 0x2d;
         g_info_maryokuCnt = 0xFFFF_FFFF_0000_0007;
-        g_info_castleHp = 0x0000_0002_0000_0009;
+        g_info_castleHp = 0x0000_0001_0000_0009;   // below the full 7e9 of the fourth country's step 4
         g_info_shinkoStep = 4;
+        g_info_endSceneDue = 3;
         g_info_jewelCnt = 1234;
         (g_info_sozai1Cnt, g_info_sozai2Cnt, g_info_sozai3Cnt) = (11, 12, 13);
         g_info_obrakLv = 4321;
@@ -66,6 +71,7 @@ public class SaveGameTests : GameTest
         g_info_sozaiActive = 5;
         (g_info_sozai1Timer, g_info_sozai2Timer, g_info_sozai3Timer) = (100.5f, 200.5f, 300.5f);
         for (int i = 0; i < 5; i++) g_info_oshiokiLv[i] = i + 1;
+        g_info_oshiokiEndDue = 5;
         g_info_itemStkMax = 3;
         g_info_itemStkState = 0x5;
         (g_info_shop1Timer, g_info_shop2Timer, g_info_gatyaTimer) = (1000.25f, 2000.25f, 3000.25f);
@@ -103,7 +109,7 @@ public class SaveGameTests : GameTest
         SaveGameData();
 
         var expected = KeysInOrder().ToList();
-        Assert.Equal(294, expected.Count);
+        Assert.Equal(296, expected.Count);
         Assert.Equal(1, flushes);
         var onDisk = PrefsStore.Open(folder.Path, new Log(null), Clock.UtcNow);
         Assert.Equal(expected.Where(k => !FloatKeys.Contains(k)).Prepend("TodayInt"), onDisk.Ints.Keys);
@@ -119,7 +125,7 @@ public class SaveGameTests : GameTest
         var expected = new Dictionary<string, double>
         {
             ["SystemTimer1"] = 1, ["SystemTimer2"] = int.MinValue + 2, ["LogIn"] = 1, ["Language"] = 2, ["Stage"] = 7,
-            ["Tutorial"] = 0x2d, ["Maryoku1"] = -1, ["Maryoku2"] = 7, ["CastleHp1"] = 2, ["CastleHp2"] = 9,
+            ["Tutorial"] = 0x2d, ["Maryoku1"] = -1, ["Maryoku2"] = 7, ["CastleHp1"] = 1, ["CastleHp2"] = 9,
             ["ShinkoStep"] = 4, ["Jewel"] = 1234, ["Sozai1"] = 11, ["Sozai2"] = 12, ["Sozai3"] = 13, ["ObrakLv"] = 4321,
             ["SkillActive"] = 0x15, ["Skill1Lv"] = 2, ["Skill2Lv"] = 3, ["Skill3Lv"] = 4, ["Skill4Lv"] = 5,
             ["Skill5Lv"] = 6, ["Skill6Lv"] = 7, ["Skill1Timer"] = 1.5, ["Skill2Timer"] = 2.5, ["Skill3Timer"] = 3.5,
@@ -130,6 +136,7 @@ public class SaveGameTests : GameTest
             ["GatyaTimer"] = 3000.25, ["Kunsyo"] = 0x1234, ["BGM"] = 0, ["SE"] = 1, ["CV"] = 0,
             ["MonsterLv0"] = 100, ["MonsterRank0"] = 1, ["MonsterLv17"] = 117, ["MonsterRank17"] = 2,
             ["ItemFlag0"] = 0, ["ItemNum0"] = 1000, ["ItemFlag103"] = 1, ["ItemNum104"] = 1104,
+            ["EndSceneDue"] = 3, ["OshiokiEndDue"] = 5,
         };
         foreach (var (key, value) in expected)
             Assert.True(value == (FloatKeys.Contains(key) ? (double)store.GetFloat(key, float.NaN) : store.GetInt(key, -999)), key);
@@ -143,6 +150,7 @@ public class SaveGameTests : GameTest
         var saved = Snapshot();
         Reload();
         var loaded = Snapshot();
+        Assert.DoesNotContain(host.Log.Lines, l => l.Contains("brought into range"));   // nothing of a played game is outside
 
         // Not part of the load: the title reads the language, the login check owns its day, and the
         // rest is rebuilt by the loading scene and the chests.
@@ -177,6 +185,7 @@ public class SaveGameTests : GameTest
     {
         store.SetInt("Maryoku1", 1);
         store.SetInt("CastleHp1", 3);
+        store.SetInt("Stage", STAGE_ENDLESS);   // where a castle stands that high
         Reload();
         Assert.Equal((1ul << 32) + 300, g_info_maryokuCnt);
         Assert.Equal((3L << 32) + 500, g_info_castleHp);
@@ -271,6 +280,8 @@ public class SaveGameTests : GameTest
         { "Stage=-1", () => g_info_gameStage, 0 },
         { "ShinkoStep=10", () => g_info_shinkoStep, 9 },
         { "ShinkoStep=-3", () => g_info_shinkoStep, 0 },
+        { "EndSceneDue=6", () => g_info_endSceneDue, 0 },
+        { "OshiokiEndDue=-1", () => g_info_oshiokiEndDue, 0 },
         { "ObrakLv=0", () => g_info_obrakLv, 1 },
         { "ObrakLv=10001", () => g_info_obrakLv, 10000 },
         { "MonsterLv4=10001 MonsterRank4=5", () => g_info_monsterLv[4], 10000 },
@@ -296,18 +307,33 @@ public class SaveGameTests : GameTest
         { "Sozai3=-7", () => g_info_sozai3Cnt, 0 },
         { "ItemNum104=-1", () => g_info_itemNum[104], 0 },
         { "CastleHp1=-1", () => g_info_castleHp, 0 },
-        { "CastleHp1=2147483647 CastleHp2=-1", () => g_info_castleHp, long.MaxValue },
+        // A castle stands at most at the full endurance of the step of the country the stage shows.
+        { "CastleHp1=2147483647 CastleHp2=-1", () => g_info_castleHp, 500 },
+        { "Stage=7 ShinkoStep=4 CastleHp1=2", () => g_info_castleHp, 7_000_000_000 },
+        { "Stage=7 ShinkoStep=4 CastleHp1=1", () => g_info_castleHp, (1L << 32) + 500 },
+        { "Stage=12 ShinkoStep=3 CastleHp1=2147483647 CastleHp2=-1", () => g_info_castleHp, GameControll.ENDLESS_CASTLE_HP },
+        { "Stage=4 ShinkoStep=40 CastleHp2=100000001", () => g_info_castleHp, 100_000_000 },
+        // A timer is at most its full length.
+        { "Skill1Timer=3E+38", () => g_info_skill1Timer, 3600 },
+        { "Skill6Timer=3600.5", () => g_info_skill6Timer, 3600 },
+        { "Skill6Timer=3600", () => g_info_skill6Timer, 3600 },
+        { "SkillResetTimer=7200", () => g_info_skillResetTimer, 3600 },
+        { "Sozai1Timer=601", () => g_info_sozai1Timer, 600 },
+        { "Sozai3Timer=21601", () => g_info_sozai3Timer, 21600 },
+        { "Shop2Timer=1E+30", () => g_info_shop2Timer, 7200 },
+        { "GatyaTimer=3601", () => g_info_gatyaTimer, 3600 },
         { "Skill1Timer=NaN", () => g_info_skill1Timer, 0 },
         { "SkillResetTimer=Infinity", () => g_info_skillResetTimer, 0 },
         { "Sozai2Timer=-Infinity", () => g_info_sozai2Timer, 0 },
         { "GatyaTimer=-3.5", () => g_info_gatyaTimer, -3.5 },        // run out, as every reader takes it
+        { "SkillResetTimer=-1E+30", () => g_info_skillResetTimer, -1e30f },   // its count goes on below 0 in play
+        { "Jewel=2147483647", () => g_info_jewelCnt, int.MaxValue },       // counts stop there in play
         // Taken as stored.
         { "Maryoku1=-1 Maryoku2=-1", () => g_info_maryokuCnt, ulong.MaxValue },
         { "Tutorial=-7", () => g_info_tutorialState, -7 },
         { "ItemFlag5=9", () => g_info_itemFlag[5], 9 },
         { "BGM=3", () => g_settei_bgm, 3 },
         { "ItemStkState=1023", () => g_info_itemStkState, 1023 },
-        { "Shop2Timer=1E+30", () => g_info_shop2Timer, 1e30f },
     };
 
     [Theory]
@@ -322,5 +348,21 @@ public class SaveGameTests : GameTest
         }
         Reload();
         Assert.Equal(expected, field());
+    }
+
+    [Fact]
+    public void TheLogNamesTheKeysBroughtIntoRangeInTheirOrder()
+    {
+        store.SetFloat("Skill1Timer", 3e38f);
+        store.SetInt("Jewel", -5);
+        store.SetInt("CastleHp1", 1);
+        store.SetInt("MonsterLv3", 0);
+        store.SetInt("MonsterRank3", 2);
+        store.SetFloat("GatyaTimer", -2f);   // run out: a value play gives
+        store.SetInt("ObrakLv", 70);
+        Reload();
+        Assert.Equal(["some entries of the saved game held values no play gives and were brought into range: CastleHp, Jewel, Skill1Timer, MonsterRank3"],
+            host.Log.Lines.Where(l => l.Contains("brought into range")).Select(l => l[(l.IndexOf("some", StringComparison.Ordinal))..]));
+        Assert.Equal((3600f, 0, 500L, 70), (g_info_skill1Timer, g_info_jewelCnt, g_info_castleHp, g_info_obrakLv));
     }
 }

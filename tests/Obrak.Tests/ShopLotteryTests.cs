@@ -110,16 +110,18 @@ public class ShopLotteryTests : ShopTest
         { false, 0, 1000, 0, -1 },      // a roll of 0 gives the smallest magic power
         { false, 1, 1000, 0, -1 },
         { false, 2001, 2000, 0, -1 },
-        { false, 2500, 5000, 0, -1 },
+        { false, 2499, 5000, 0, -1 },
+        { false, 2500, 0, 20, -1 },
         { false, 2501, 0, 20, -1 },
         { false, 4501, 0, 50, -1 },
-        { false, 5000, 0, 100, -1 },
+        { false, 4999, 0, 100, -1 },
+        { false, 5000, 0, 0, 0 },
         { false, 5001, 0, 0, 0 },
-        { false, 9056, 0, 0, 50 },
+        { false, 9055, 0, 0, 50 },       // the one roll of monster kind 0's super rare
         { true, 0, 5000, 0, -1 },       // the silver box's magic power comes of a roll of 0 only
         { true, 1, 0, 0, 0 },
-        { true, 7590, 0, 0, 48 },
-        { true, 7639, 0, 0, 50 },
+        { true, 7589, 0, 0, 48 },
+        { true, 7638, 0, 0, 50 },
         { true, 9999, 0, 0, 101 },
     };
 
@@ -208,7 +210,7 @@ public class ShopLotteryTests : ShopTest
         g_info_jewelCnt = 1000;
         ulong maryoku = g_info_maryokuCnt;
         // Slot 1 rolls 0, which counts as 1; the tenth rolls 0 too and still gets its grade.
-        Rolls.Then(hintRoll, 0, 1, 640, 641, 1640, 7590, 7591, 7639, 9999, 0);
+        Rolls.Then(hintRoll, 0, 1, 639, 640, 1639, 7589, 7590, 7638, 9999, 0);
         Host.Click("GatyaButton");
         Host.Click("RenGatyaButton");
         Assert.Equal("Gacha 10 times in a row with 900 jewels？", DialogText());
@@ -268,7 +270,7 @@ public class ShopLotteryTests : ShopTest
     {
         StartShop();
         g_info_jewelCnt = 100;
-        Rolls.Then(7625, 0);   // monster kind 0's rare field item, a blue burst
+        Rolls.Then(7624, 0);   // monster kind 0's rare field item, a blue burst
         Shop.OpenJewelGatya();
         int since = Host.Audio.Played.Count;
 
@@ -327,7 +329,7 @@ public class ShopLotteryTests : ShopTest
     {
         StartShop();
         g_info_jewelCnt = 900;
-        Rolls.Then(0, 1, 7590, 7625, 7639, 1, 1, 1, 1, 1, 1);   // blue hint; slots: normal, normal, rare, super rare, ...
+        Rolls.Then(0, 1, 7589, 7624, 7638, 1, 1, 1, 1, 1, 1);   // blue hint; slots: normal, normal, rare, super rare, ...
         Shop.Open10RenGatya();
         Host.Click("GatyaActButton");
         RunUntilState(ShopControll.ACT_10REN, 3);

@@ -12,59 +12,65 @@ public class TalkPointerTests : TalkTest
 {
     private const int Lead = -1;
 
+    /// <summary>Which pointer a line flashes: 1 at what to look at, 2 at what to tap, or the settings pointer.</summary>
+    private enum Pointer { Look, Tap, Settei }
+
+    private const Pointer Look = Pointer.Look, Tap = Pointer.Tap, Settei = Pointer.Settei;
+
     /// <summary>
-    /// The control each pointer line points at: script, line (the lead line is -1), widget. The opening
-    /// hides the screen under black, so its tour points at the controls' pictures on the dialogue layer.
+    /// The control each pointer line points at and the pointer it flashes: script, line (the lead line
+    /// is -1), widget, pointer. The opening hides the screen under black, so its tour points at the
+    /// controls' pictures on the dialogue layer.
     /// </summary>
-    private static readonly (short Script, int Line, string Control)[] Pointed =
+    private static readonly (short Script, int Line, string Control, Pointer Pointer)[] Pointed =
     {
-        (TalkScripts.OPENING, 38, "MenuImage_e1"),   // the throne button's picture
-        (TalkScripts.OPENING, 39, "MenuImage_e2"),
-        (TalkScripts.OPENING, 40, "MenuImage_e3"),
-        (TalkScripts.OPENING, 41, "MenuImage_e4"),
-        (TalkScripts.OPENING, 42, "MenuImage_e5"),
-        (TalkScripts.OPENING, 43, "MenuImage_e6"),
-        (TalkScripts.OPENING, 44, "SetteiMenuImage"),
+        (TalkScripts.OPENING, 38, "MenuImage_e1", Tap),   // the throne button's picture
+        (TalkScripts.OPENING, 39, "MenuImage_e2", Tap),
+        (TalkScripts.OPENING, 40, "MenuImage_e3", Tap),
+        (TalkScripts.OPENING, 41, "MenuImage_e4", Tap),
+        (TalkScripts.OPENING, 42, "MenuImage_e5", Tap),
+        (TalkScripts.OPENING, 43, "MenuImage_e6", Tap),
+        (TalkScripts.OPENING, 44, "SetteiMenuImage", Settei),
 
-        (TalkScripts.GUIDE_OBRAK, Lead, "ObrakMenuButton"),
-        (TalkScripts.GUIDE_OBRAK, 0, "ThroneObrakImage"),
-        (TalkScripts.GUIDE_OBRAK, 1, "MaryokuImage"),
-        (TalkScripts.GUIDE_OBRAK, 3, "ObrakLvButton"),
-        (TalkScripts.GUIDE_OBRAK, 4, "Skill1Panel"),
-        (TalkScripts.GUIDE_OBRAK, 5, "Skill1UpButton"),
+        (TalkScripts.GUIDE_OBRAK, Lead, "ObrakMenuButton", Tap),
+        (TalkScripts.GUIDE_OBRAK, 0, "ThroneObrakImage", Tap),
+        (TalkScripts.GUIDE_OBRAK, 1, "MaryokuImage", Look),
+        (TalkScripts.GUIDE_OBRAK, 3, "ObrakLvButton", Look),
+        (TalkScripts.GUIDE_OBRAK, 4, "Skill1Panel", Look),
+        (TalkScripts.GUIDE_OBRAK, 5, "Skill1UpButton", Tap),
 
-        (TalkScripts.GUIDE_MAMONO, Lead, "MamonoMenuButton"),
-        (TalkScripts.GUIDE_MAMONO, 1, "GunButton"),
-        (TalkScripts.GUIDE_MAMONO, 2, "FukkatsuButton0"),
-        (TalkScripts.GUIDE_MAMONO, 4, "ListButton"),
-        (TalkScripts.GUIDE_MAMONO, 7, "KougekiImage"),
+        (TalkScripts.GUIDE_MAMONO, Lead, "MamonoMenuButton", Tap),
+        (TalkScripts.GUIDE_MAMONO, 1, "GunButton", Look),
+        (TalkScripts.GUIDE_MAMONO, 2, "FukkatsuButton0", Tap),
+        (TalkScripts.GUIDE_MAMONO, 4, "ListButton", Look),
+        (TalkScripts.GUIDE_MAMONO, 7, "KougekiImage", Look),
 
-        (TalkScripts.GUIDE_SHINKO, Lead, "ShinkoMenuButton"),
-        (TalkScripts.GUIDE_SHINKO, 0, "CountryText"),
-        (TalkScripts.GUIDE_SHINKO, 4, "JewelImage"),
-        (TalkScripts.GUIDE_SHINKO, 5, "ItemBookButton"),
+        (TalkScripts.GUIDE_SHINKO, Lead, "ShinkoMenuButton", Tap),
+        (TalkScripts.GUIDE_SHINKO, 0, "CountryText", Tap),
+        (TalkScripts.GUIDE_SHINKO, 4, "JewelImage", Look),
+        (TalkScripts.GUIDE_SHINKO, 5, "ItemBookButton", Look),
 
-        (TalkScripts.GUIDE_KENKYU, Lead, "KenkyuMenuButton"),
-        (TalkScripts.GUIDE_KENKYU, 0, "Sozai1Icon"),
-        (TalkScripts.GUIDE_KENKYU, 2, "Shisetu1Button"),
-        (TalkScripts.GUIDE_KENKYU, 3, "Sozai1fButton"),
-        (TalkScripts.GUIDE_KENKYU, 4, "ItemBookButton"),
+        (TalkScripts.GUIDE_KENKYU, Lead, "KenkyuMenuButton", Tap),
+        (TalkScripts.GUIDE_KENKYU, 0, "Sozai1Icon", Look),
+        (TalkScripts.GUIDE_KENKYU, 2, "Shisetu1Button", Look),
+        (TalkScripts.GUIDE_KENKYU, 3, "Sozai1fButton", Look),
+        (TalkScripts.GUIDE_KENKYU, 4, "ItemBookButton", Look),
 
-        (TalkScripts.GUIDE_OSHIOKI, Lead, "OshiokiMenuButton"),
-        (TalkScripts.GUIDE_OSHIOKI, 1, "CharButton1"),
-        (TalkScripts.GUIDE_OSHIOKI, 2, "OshiokiBackImage"),
+        (TalkScripts.GUIDE_OSHIOKI, Lead, "OshiokiMenuButton", Tap),
+        (TalkScripts.GUIDE_OSHIOKI, 1, "CharButton1", Tap),
+        (TalkScripts.GUIDE_OSHIOKI, 2, "OshiokiBackImage", Look),
 
-        (TalkScripts.GUIDE_SHOP, Lead, "ShopMenuButton"),
-        (TalkScripts.GUIDE_SHOP, 1, "TreasureStkRow"),
-        (TalkScripts.GUIDE_SHOP, 3, "GatyaButton"),
+        (TalkScripts.GUIDE_SHOP, Lead, "ShopMenuButton", Tap),
+        (TalkScripts.GUIDE_SHOP, 1, "TreasureStkRow", Tap),
+        (TalkScripts.GUIDE_SHOP, 3, "GatyaButton", Tap),
 
-        (TalkScripts.TIP_OBRAK, Lead, "ThroneObrakImage"),
-        (TalkScripts.TIP_MAMONO1, Lead, "ObrakMenuButton"),
-        (TalkScripts.TIP_MAMONO2, Lead, "FukkatsuButton0"),
-        (TalkScripts.TIP_KENKYU, Lead, "Shisetu1Button"),
-        (TalkScripts.TIP_KENKYU, 0, "ShinkoMenuButton"),
-        (TalkScripts.TIP_KENKYU, 1, "ShopMenuButton"),
-        (TalkScripts.TIP_ITEM, Lead, "ItemBookButton"),
+        (TalkScripts.TIP_OBRAK, Lead, "ThroneObrakImage", Tap),
+        (TalkScripts.TIP_MAMONO1, Lead, "ObrakMenuButton", Tap),
+        (TalkScripts.TIP_MAMONO2, Lead, "FukkatsuButton0", Tap),
+        (TalkScripts.TIP_KENKYU, Lead, "Shisetu1Button", Tap),
+        (TalkScripts.TIP_KENKYU, 0, "ShinkoMenuButton", Tap),
+        (TalkScripts.TIP_KENKYU, 1, "ShopMenuButton", Tap),
+        (TalkScripts.TIP_ITEM, Lead, "ItemBookButton", Look),
     };
 
     /// <summary>Each script opened the way the game opens it, on its own screen.</summary>
@@ -142,6 +148,8 @@ public class TalkPointerTests : TalkTest
                 seen.Add(line);
                 var row = Array.FindIndex(Pointed, p => p.Script == step && p.Line == line);
                 if (row < 0) faults.Add($"line {line} shows a pointer the table does not name");
+                else if (pointer != PointerImage(Pointed[row].Pointer))
+                    faults.Add($"line {line} flashes {pointer.Name}, not {PointerImage(Pointed[row].Pointer).Name}");
                 else if (WhyNotOn(root, Pointed[row].Control, pointer.WorldPosition) is { } why)
                     faults.Add($"line {line}, {Pointed[row].Control}: {why}");
             }
@@ -153,6 +161,13 @@ public class TalkPointerTests : TalkTest
                 faults.Add($"line {p.Line} shows no pointer, but the table has it on {p.Control}");
         Assert.True(faults.Count == 0, script + ":\n" + string.Join("\n", faults));
     }
+
+    private Image PointerImage(Pointer p) => p switch
+    {
+        Pointer.Look => Talk.Hand1Image,
+        Pointer.Tap => Talk.Hand2Image,
+        _ => Talk.SetteiImage,
+    };
 
     private Image? ShownPointer()
     {

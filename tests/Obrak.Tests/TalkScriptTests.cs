@@ -246,7 +246,7 @@ public class TalkScriptTests : TalkTest
         Assert.Equal("Sound/BGM/song_tessamor_sekaiga_bokurani_yurerumade", PlayedOn("Bgm", before).Last());
         Host.Run(10);
         float risen = Talk.EndingText_e.LocalPosition.Y;
-        Talk.ButtonNext();   // a second start: the roll and the song from the beginning
+        Host.TapAt(900, 300);   // a second Next, a tap anywhere over the rising credits: the roll and the song from the beginning
         Host.Step();
         Assert.True(Talk.EndingText_e.LocalPosition.Y < risen - 500);
         Assert.Equal(2, PlayedOn("Bgm", before).Count(c => c.EndsWith("yurerumade")));

@@ -102,6 +102,70 @@ public class TenseiTests : HubTest
         Assert.Equal(150, Host.Store.GetInt("Jewel", -1));
     }
 
+    /// <summary>
+    /// A game started from the title, with a lab and a shop cooldown that a rebirth keeps, reborn with
+    /// the hub's second at the given fraction; the title is then shown and does not read the save again.
+    /// </summary>
+    private void RebornWithTheHubsSecondAt(float fraction)
+    {
+        Host = NewHost().Start(GameScenes.Title);
+        g_system_language = LANGUAGE_ENGLISH;
+        g_info_gameStage = 4;
+        g_info_sozaiActive = SOZAI_ACTIVE_1;
+        g_info_sozai1Timer = 500;
+        g_info_shop1Timer = 3000;
+        Host.Click("StartButton");
+        Host.Step();
+        Assert.Equal(GameScenes.Game, Host.Scene.Name);
+        ThroughTheNotices();
+        Host.Click("WarnYesButton");
+        Hub.SystemCntTimer = fraction;
+        Host.Click("WarnYesButton");
+        Assert.Equal(GameScenes.Title, Host.Scene.Name);
+    }
+
+    /// <summary>Start from the title: the game opens with the kept countdowns where the rebirth left them.</summary>
+    private void TheNextStartCatchesNothingUp()
+    {
+        Host.Click("StartButton");
+        Host.Step();
+        Assert.Equal(GameScenes.Game, Host.Scene.Name);
+        Assert.InRange(g_info_sozai1Timer, 499f, 500f);
+        Assert.InRange(g_info_shop1Timer, 2999f, 3000f);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.25f)]
+    [InlineData(0.5f)]
+    [InlineData(0.9f)]
+    [InlineData(0.98f)]
+    [InlineData(0.984f)]   // from here the rebirth's frame completes the hub's second
+    [InlineData(0.99f)]
+    [InlineData(0.995f)]
+    [InlineData(0.9999f)]
+    public void ARebirthLeavesNoClockWhereverTheHubsSecondStands_SoTheNextStartCatchesNothingUp(float fraction)
+    {
+        RebornWithTheHubsSecondAt(fraction);
+        Assert.Equal(0UL, g_system_systemTimer);
+        Host.Run(1.5f);   // a while on the title
+        Assert.Equal(0UL, g_system_systemTimer);
+        TheNextStartCatchesNothingUp();
+    }
+
+    [Fact]
+    public void AWindowClosedOnTheTitleAfterARebirthSavesNoClock()
+    {
+        RebornWithTheHubsSecondAt(0.995f);
+        var store = Host.Store;
+        Host.Close();
+        Assert.Equal((0, 0), (store.GetInt("SystemTimer1", -1), store.GetInt("SystemTimer2", -1)));
+
+        TitleControll.ResetClassState();
+        Host = NewHost(store).Start(GameScenes.Title);
+        TheNextStartCatchesNothingUp();
+    }
+
     [Theory]
     [InlineData(1)]   // at the 3/3 question
     [InlineData(2)]   // at the last question

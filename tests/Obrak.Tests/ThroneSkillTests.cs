@@ -117,6 +117,30 @@ public class ThroneSkillTests : ThroneTest
         Assert.Equal("Rest\n19:49", Caption(1));
     }
 
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void AutoTapTapsOnceASecondOfItsRunAtAnyFrameRate_TheLastAtItsEnd(int fps)
+    {
+        StartThrone(level: 20);   // 20 per tap, no income
+        g_info_skill1Lv = 16;     // a run of 1200 s
+        UseFromItsQuestion(1);
+        float dt = 1f / fps;
+        void Play(double seconds)
+        {
+            for (long i = 0, frames = (long)Math.Round(seconds * fps); i < frames; i++) Host.Step(dt);
+        }
+
+        Play(600.5);
+        Assert.Equal(600 * 20UL, g_info_maryokuCnt);
+        Play(599.5);
+        Assert.Equal(0, g_info_skillActive);
+        Assert.Equal(1200 * 20UL, g_info_maryokuCnt);
+        Play(5);
+        Assert.Equal(1200 * 20UL, g_info_maryokuCnt);   // cooling down, no more taps
+    }
+
     [Fact]
     public void TheEndOfDmpIncreaseTakesItsBonusOffTheTapInTheSameFrame()
     {

@@ -31,7 +31,7 @@ public class TitleSceneTests : GameTest
     }
 
     [Fact]
-    public void NewResetsInMemoryAndWritesNothing()
+    public void NewOverAGameWithProgressAsksAndNoKeepsItWhileYesResetsInMemoryAndWritesNothing()
     {
         using var folder = new TempFolder();
         var store = PrefsStore.Open(folder.Path, new Log(null), Clock.UtcNow);
@@ -44,15 +44,65 @@ public class TitleSceneTests : GameTest
 
         var host = NewHost(store).Start(GameScenes.Title);
         Assert.Equal((5000ul, 4), (g_info_maryokuCnt, g_info_gameStage));
+        var question = host.FindWidget<Panel>("NewGamePanel");
+        Assert.Equal(Widget.Hidden, question.LocalPosition);
+
         host.Click("NewButton");
         host.Step();
-        Assert.Equal(GameScenes.Game, host.Scene.Name);
+        Assert.Equal((GameScenes.Title, Vec2.Zero), (host.Scene.Name, question.LocalPosition));
+        Assert.Equal("Start a new game?\nThe saved game will be lost.", host.TextOf("NewGameText"));
+        Assert.Same(host.FindWidget<Button>("NewGameNoButton"), host.Engine.Input.HitTest(host.FindWidget<Button>("NewGameNoButton").WorldPosition));
+        Assert.Null(host.Engine.Input.HitTest(host.FindWidget<Button>("StartButton").WorldPosition) as Button);   // the question blocks the title
 
+        host.Click("NewGameNoButton");
+        host.Step();
+        Assert.Equal((GameScenes.Title, Widget.Hidden), (host.Scene.Name, question.LocalPosition));
+        Assert.Equal((5000ul, 4), (g_info_maryokuCnt, g_info_gameStage));
+        Assert.Equal(file, File.ReadAllBytes(folder.File(PrefsStore.FileName)));
+
+        host.Click("NewButton");
+        host.Click("NewGameYesButton");
+        host.Step();
+        Assert.Equal(GameScenes.Game, host.Scene.Name);
         Assert.Equal((100ul, 0), (g_info_maryokuCnt, g_info_gameStage));
         Assert.Equal(0, flushes);
         Assert.Equal(file, File.ReadAllBytes(folder.File(PrefsStore.FileName)));
         Assert.Equal((5000, 4), (store.GetInt("Maryoku2"), store.GetInt("Stage")));
         Assert.Equal(2, store.Ints.Count);
+    }
+
+    [Theory]
+    // stored stage, Obrak's level, medals; whether New asks first
+    [InlineData(0, 1, 0, false)]   // a game without progress starts anew at once
+    [InlineData(1, 1, 0, true)]
+    [InlineData(0, 2, 0, true)]
+    [InlineData(0, 1, 0x1, true)]  // after a rebirth: stage 0 and level 1, but a medal kept
+    public void NewAsksOnlyOverAGameWithProgress(int stage, int level, int medals, bool asks)
+    {
+        var store = new PrefsStore();
+        store.SetInt("Stage", stage);
+        store.SetInt("ObrakLv", level);
+        store.SetInt("Kunsyo", medals);
+        var host = NewHost(store).Start(GameScenes.Title);
+        var question = host.FindWidget<Panel>("NewGamePanel");
+        host.Click("NewButton");
+        host.Step();
+        Assert.Equal(asks ? GameScenes.Title : GameScenes.Game, host.Scene.Name);
+        Assert.Equal(asks ? Vec2.Zero : Widget.Hidden, question.LocalPosition);
+    }
+
+    [Fact]
+    public void NewAsksInTheLanguageChosenOnTheTitle()
+    {
+        var store = new PrefsStore();
+        store.SetInt("ObrakLv", 30);
+        var host = NewHost(store).Start(GameScenes.Title);
+        host.Click("LanguageButton");
+        host.Click("LanguageJapaneseButton");
+        host.Click("LanguageCloseButton");
+        host.Click("NewButton");
+        Assert.Equal("はじめからやり直しますか？\nセーブデータは消えてしまいます。", host.TextOf("NewGameText"));
+        Assert.Equal(("はい", "いいえ"), (host.TextOf("NewGameYesButtonText"), host.TextOf("NewGameNoButtonText")));
     }
 
     [Fact]
@@ -64,7 +114,7 @@ public class TitleSceneTests : GameTest
         host.Click("EndButton");
 
         Assert.True(host.System.QuitRequested);
-        Assert.Equal(294, store.Ints.Count + store.Floats.Count);
+        Assert.Equal(296, store.Ints.Count + store.Floats.Count);
         Assert.Equal((300, 0, 300, 2), (store.GetInt("Maryoku2"), store.GetInt("Maryoku1"), store.GetInt("Jewel"), store.GetInt("Language")));
     }
 
@@ -135,7 +185,7 @@ public class TitleSceneTests : GameTest
         host.Click("LanguageJapaneseButton");
         host.Click("LanguageCloseButton");
         host.Close();
-        Assert.Equal(294, store.Ints.Count + store.Floats.Count);
+        Assert.Equal(296, store.Ints.Count + store.Floats.Count);
         Assert.Equal((2, 4), (store.GetInt("Language"), store.GetInt("Stage")));
 
         // Start, and a close while the loading scene stops on a clock later than now: nothing is written.
@@ -152,10 +202,12 @@ public class TitleSceneTests : GameTest
     public static TheoryData<string, int, string> SetAsideFiles => new()
     {
         { "{\"int\": {\"Language\": 1, \"Stage\": 3}}", LANGUAGE_ENGLISH, "" },
-        { "{\"int\": ", LANGUAGE_ENGLISH, "The saved game could not be read. It was kept as {0} and a new game starts." },
-        { "{\"int\": ", LANGUAGE_JAPANESE, "セーブデータを読み込めなかったため {0} に保管し、新しいゲームを始めます。" },
-        { "{\"int\": {\"Language\": 1, \"Stage\": null}}", LANGUAGE_ENGLISH, "Part of the saved game could not be read. A copy was kept as {0}." },
-        { "{\"int\": {\"Language\": 2, \"Stage\": null}}", LANGUAGE_JAPANESE, "セーブデータの一部を読み込めなかったため、写しを {0} に保管しました。" },
+        { "{\"int\": ", LANGUAGE_ENGLISH, SaveSetAsideNotice.English },
+        { "{\"int\": ", LANGUAGE_JAPANESE, SaveSetAsideNotice.Japanese },
+        { "{\"int\": {\"Language\": 1, \"Stage\": null}}", LANGUAGE_ENGLISH, SaveCopiedNotice.English },
+        { "{\"int\": {\"Language\": 2, \"Stage\": null}}", LANGUAGE_JAPANESE, SaveCopiedNotice.Japanese },
+        { "{\"int\": {\"Language\": 1, \"Stage\": 3, \"Stage\": 0}}", LANGUAGE_ENGLISH, SaveCopiedNotice.English },
+        { "{\"note\": " + new string('[', 70) + new string(']', 70) + ", \"int\": {\"Language\": 1}}", LANGUAGE_ENGLISH, "" },
     };
 
     [Theory]
@@ -168,17 +220,103 @@ public class TitleSceneTests : GameTest
         var host = NewHost(store, deviceLanguage: language == LANGUAGE_JAPANESE ? "ja_JP.UTF-8" : "C").Start(GameScenes.Title);
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         string kept = store.SetAsidePath?.StartsWith(home + "/") == true ? "~" + store.SetAsidePath[home.Length..] : store.SetAsidePath ?? "";
-        Assert.Equal(string.Format(line, kept), host.TextOf("SaveNoticeText"));
-        if (line.Length > 0) Assert.EndsWith("prefs.json.damaged-20260601T030000Z", store.SetAsidePath);
+        if (line.Length == 0) Assert.Equal("", host.TextOf("SaveNoticeText"));
+        else
+        {
+            Assert.EndsWith("prefs.json.damaged-20260601T030000Z", store.SetAsidePath);
+            AssertNames(line, kept, host.TextOf("SaveNoticeText"));
+            Assert.EndsWith("T030000Z" + line[(line.IndexOf("{0}") + 3)..], host.TextOf("SaveNoticeText"));   // the time it was kept stays
+        }
 
         // It follows the language chosen on the title, and a later title no longer says it.
         host.Click("LanguageButton");
         host.Click(language == LANGUAGE_JAPANESE ? "LanguageEnglishButton" : "LanguageJapaneseButton");
         host.Click("LanguageCloseButton");
         Assert.Equal(line.Length > 0, host.TextOf("SaveNoticeText").Length > 0);
-        Assert.NotEqual(line.Length > 0, host.TextOf("SaveNoticeText") == string.Format(line, kept));
+        if (line.Length > 0) Assert.DoesNotContain(line[..line.IndexOf("{0}")], host.TextOf("SaveNoticeText"));
         host.Engine.LoadScene(GameScenes.Title);
         host.Step();
         Assert.Equal("", host.TextOf("SaveNoticeText"));
+    }
+
+    [Theory]
+    [InlineData(LANGUAGE_ENGLISH, "The game could not be saved in {0}. It tries again at the next save.")]
+    [InlineData(LANGUAGE_JAPANESE, "{0} にセーブできませんでした。次のセーブでもう一度試みます。")]
+    public void ARefusedSaveIsToldOnceInThePlayersLanguageUntilASaveGoesThrough(int language, string notice)
+    {
+        using var folder = new TempFolder();
+        var store = PrefsStore.Open(folder.Path, new Log(null), Clock.UtcNow);
+        g_info_gameStage = 3;
+        g_system_language = language;
+        var host = NewHost(store).Start(GameScenes.Game);
+        string told = string.Format(notice, folder.Path);
+        var info = host.Scene.Get<GameControll>().InfoPanel;
+
+        // The folder becomes a file (nothing can be written there, root included): the screen change's
+        // save is refused, and the next frame says so.
+        Directory.Delete(folder.Path, recursive: true);
+        File.WriteAllText(folder.Path, "");
+        try
+        {
+            host.Click("ShopMenuButton");
+            host.Step();
+            Assert.Equal(Vec2.Zero, info.LocalPosition);
+            Assert.Equal(told, host.TextOf("InfoConformText"));
+            host.Click("InfoConformButton");
+            host.Click("ObrakMenuButton");
+            host.Step();
+            Assert.Equal(Widget.Hidden, info.LocalPosition);   // told once
+
+            // A save that goes through ends it; the next refusal is told on the title it leads to.
+            File.Delete(folder.Path);
+            host.Click("ShopMenuButton");
+            Assert.False(store.SaveFailing);
+            Directory.Delete(folder.Path, recursive: true);
+            File.WriteAllText(folder.Path, "");
+            host.Click("TitleButton");
+            host.Step();
+            Assert.Equal(GameScenes.Title, host.Scene.Name);
+            AssertNames(notice, folder.Path, host.TextOf("SaveNoticeText"));
+        }
+        finally
+        {
+            if (File.Exists(folder.Path)) File.Delete(folder.Path);
+        }
+    }
+
+    [Fact]
+    public void AFolderAtTheSavesNameIsSaidOnTheTitle()
+    {
+        using var folder = new TempFolder();
+        string save = folder.File(PrefsStore.FileName), kept = save + ".damaged-20260601T030000Z";
+        Directory.CreateDirectory(save);
+        var store = PrefsStore.Open(folder.Path, new Log(null), Clock.UtcNow);
+        var host = NewHost(store).Start(GameScenes.Title);
+        AssertNames(SaveSetAsideNotice.English, kept, host.TextOf("SaveNoticeText"));
+
+        // One that cannot be moved aside either is named where it stands.
+        TitleControll.ResetClassState();
+        Directory.Delete(kept);
+        Directory.CreateDirectory(save);
+        Directory.CreateDirectory(Path.Combine(kept, "taken"));
+        store = PrefsStore.Open(folder.Path, new Log(null), Clock.UtcNow);
+        host = NewHost(store).Start(GameScenes.Title);
+        AssertNames(SaveNotKeptNotice.English, save, host.TextOf("SaveNoticeText"));
+    }
+
+    /// <summary>The title's line of that format names the path: whole, or its start and its end with "…" between.</summary>
+    private static void AssertNames(string format, string kept, string notice)
+    {
+        int at = format.IndexOf("{0}", StringComparison.Ordinal);
+        string before = format[..at], after = format[(at + 3)..];
+        Assert.StartsWith(before, notice);
+        Assert.EndsWith(after, notice);
+        string shown = notice[before.Length..^after.Length].Replace('\u00a0', ' ');
+        if (shown == kept) return;
+        var parts = shown.Split('…');
+        Assert.Equal(2, parts.Length);
+        Assert.StartsWith(parts[0], kept);
+        Assert.EndsWith(parts[1], kept);
+        Assert.True(parts[1].Length >= Math.Min(8, kept.Length), $"only \"{parts[1]}\" of the path's end is shown");
     }
 }

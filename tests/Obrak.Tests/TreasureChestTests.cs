@@ -128,9 +128,15 @@ public class TreasureChestTests : HubTest
         Assert.Equal(0, counts[75]);
         for (int kind = 1; kind <= 74; kind++)
         {
-            double expected = draws * (table[kind - 1] + (kind == 1 ? 1 : 0)) / 10000.0;
+            double expected = draws * table[kind - 1] / 10000.0;
             if (table[kind - 1] == 0) Assert.True(counts[kind] == 0, $"kind {kind} has no weight");
-            else Assert.InRange(counts[kind], expected - 6 * Math.Sqrt(expected) - 5, expected + 6 * Math.Sqrt(expected) + 5);
+            else
+            {
+                // Within binomial noise, and a kind of weight 1 (20 expected) is seen.
+                double noise = 5 * Math.Sqrt(expected * (1 - table[kind - 1] / 10000.0));
+                Assert.True(counts[kind] > 0, $"kind {kind} never came");
+                Assert.InRange(counts[kind], expected - noise, expected + noise);
+            }
         }
     }
 
@@ -144,14 +150,14 @@ public class TreasureChestTests : HubTest
         for (int n = 0; n < 100_000; n++) counts[Chests.LotTreasure()]++;
 
         Assert.Equal(0, counts[17] + counts[72] + counts[73] + counts[74]);
-        // Kind 1 takes their weights: 1700 + 100 + 6 + 3 + 1 of 10000, and the roll of 0.
-        Assert.InRange(counts[1], 100_000 * 0.1811 - 400, 100_000 * 0.1811 + 400);
+        // Kind 1 takes their weights: 1700 (the roll of 0 among them) + 100 + 6 + 3 + 1 of 10000.
+        Assert.InRange(counts[1], 100_000 * 0.1810 - 400, 100_000 * 0.1810 + 400);
     }
 
     [Theory]
     [InlineData(0, 1)]        // a roll of 0 is 1000 taps of magic power
-    [InlineData(2200, 1)]
-    [InlineData(2201, 2)]
+    [InlineData(2199, 1)]
+    [InlineData(2200, 2)]
     [InlineData(9999, 46)]    // the last entry with weight in country 1's table (the super rare after it has none)
     public void TheChestDrawFollowsTheRollExactly(int roll, int kind)
     {
@@ -263,7 +269,7 @@ public class TreasureChestTests : HubTest
 
         var second = Host.FindWidget<Button>("TreasureButton2");
         Assert.Same(chests.TreasureActPanel, Host.Engine.Input.HitTest(second.WorldPosition));
-        Host.TapAt(540 + 380, 960 - 20);   // inside chest 2's box on the field
+        Host.TapAt(540 + 380, 960 - 220);   // inside chest 2's box on the field
         chests.ButtonTreasure2();
         Assert.Equal(0x02, g_info_itemStkState);
         Assert.Equal(20_000UL, chests.tmpMaryoku);

@@ -160,6 +160,25 @@ internal sealed class GameWindow : IDisposable
     public void Click(params string[] widgetPath) => Click(Layouts.At(widgetPath));
 
     /// <summary>
+    /// One click on the widget as an X server that reports it through two of its devices delivers it:
+    /// press, release, press, release, all within the same millisecond.
+    /// </summary>
+    public void ClickReportedTwice(string widget)
+    {
+        MoveTo(Layouts.At(widget));
+        Xdotool("mousedown", "1", "mouseup", "1", "mousedown", "1", "mouseup", "1");
+        Settle();
+    }
+
+    /// <summary>A player's double click on the widget: two clicks 80 ms apart.</summary>
+    public void DoubleClick(string widget)
+    {
+        MoveTo(Layouts.At(widget));
+        Xdotool("click", "--repeat", "2", "--delay", "80", "1");
+        Settle();
+    }
+
+    /// <summary>
     /// Holds the button down at a canvas point for <paramref name="time"/> and then <paramref name="frames"/>
     /// frames more (each screenshot is a frame of its own), then lets it go. The game counts the time
     /// held as it passed, as long as its frames are shorter than its longest step of 1/3 s.
@@ -177,6 +196,18 @@ internal sealed class GameWindow : IDisposable
     }
 
     public void Hold(string widget, TimeSpan time, int frames) => Hold(Layouts.At(widget), time, frames);
+
+    /// <summary>
+    /// Asks for a window size as a window manager would pass on a drag of its edge, and returns the size
+    /// the window has once the game has seen it (and put back what it does not allow).
+    /// </summary>
+    public (int W, int H) Resize(int w, int h)
+    {
+        Xdotool("windowsize", Window, w.ToString(), h.ToString());
+        Settle();
+        Settle();   // a size put back comes as one more change
+        return windowSize = WindowSize(Window);
+    }
 
     private void MoveTo(Vec2 at)
     {

@@ -52,6 +52,30 @@ public class RealWindowTests
         Assert.InRange(save.Wide("SystemTimer"), now - 2, now);
     }
 
+    [SkippableFact]
+    public void TheWindowKeepsBetweenHalfItsSizeAndItsDisplaysWithACanvasTextureTheDisplayCanShow()
+    {
+        using var game = GameWindow.Start();
+        var display = DisplaySize();
+
+        Assert.Equal((270, 480), game.Resize(200, 300));
+        var huge = game.Resize(16000, 16000);
+        Assert.True(huge.W <= display.W && huge.H <= display.H, $"a window of {huge} on a display of {display}");
+        Assert.Equal((540, 960), game.Resize(540, 960));
+
+        // Every canvas texture made on the way fits the display, and the last is the window's own size again.
+        var textures = System.Text.RegularExpressions.Regex.Matches(File.ReadAllText(game.LogFile), @"canvas texture (\d+)x(\d+)")
+            .Select(m => (W: int.Parse(m.Groups[1].Value), H: int.Parse(m.Groups[2].Value))).ToList();
+        Assert.All(textures, t => Assert.True(t.W <= display.W && t.H <= display.H, $"a canvas texture of {t} on a display of {display}"));
+        Assert.Equal((540, 960), textures[^1]);
+    }
+
+    private static (int W, int H) DisplaySize()
+    {
+        var size = WindowDriving.Run("xdotool", ["getdisplaygeometry"]).Output.Trim().Split(' ');
+        return (int.Parse(size[0]), int.Parse(size[1]));
+    }
+
     private static void Signal(string signal, int pid)
     {
         using var kill = System.Diagnostics.Process.Start("kill", [signal, pid.ToString()])!;

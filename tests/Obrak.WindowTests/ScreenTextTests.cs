@@ -20,22 +20,42 @@ public class ScreenTextTests
     {
         using var typeface = SKTypeface.FromFile(Build.FontFile);
         var tooLong = new SortedSet<string>();
-        Play(language, host => Check(host, typeface, tooLong));
+        ScreenTour.Play(language, host => Check(host, typeface, tooLong));
         Assert.True(tooLong.Count == 0, "texts that do not fit their boxes:\n" + string.Join("\n", tooLong));
     }
 
-    // The title's line about a saved game kept aside names the file; from a deep data folder it must
-    // still fit between the title picture and Start.
     [Theory]
-    [InlineData("{\"int\": ", "C")]
-    [InlineData("{\"int\": ", "ja_JP.UTF-8")]
-    [InlineData("{\"int\": {\"Language\": 1, \"Stage\": null}}", "C")]
-    [InlineData("{\"int\": {\"Language\": 2, \"Stage\": null}}", "C")]
-    public void TheLineAboutASaveKeptAsideFitsFromADeepFolder(string content, string deviceLanguage)
+    [InlineData(LANGUAGE_ENGLISH)]
+    [InlineData(LANGUAGE_JAPANESE)]
+    public void TheTitlesQuestionBeforeANewGameFitsItsBoxes(int language)
+    {
+        ResetClassState();
+        var store = new PrefsStore();
+        store.SetInt("Language", language);
+        store.SetInt("Stage", 4);
+        var host = new HeadlessHost(GameScenes.Register, store: store).Start(GameScenes.Title);
+        host.Click("NewButton");
+        Assert.NotEqual("", host.TextOf("NewGameText"));
+
+        using var typeface = SKTypeface.FromFile(Build.FontFile);
+        var tooLong = new SortedSet<string>();
+        Check(host, typeface, tooLong);
+        Assert.True(tooLong.Count == 0, "texts that do not fit their boxes:\n" + string.Join("\n", tooLong));
+    }
+
+    // The title's line about a saved game kept aside names the file on the one line it has between
+    // the title picture and Start, from a deep data folder too, or one whose names hold spaces.
+    [Theory]
+    [InlineData("{\"int\": ", "C", 14, "a-folder-with-a-rather-long-name")]
+    [InlineData("{\"int\": ", "ja_JP.UTF-8", 14, "a-folder-with-a-rather-long-name")]
+    [InlineData("{\"int\": {\"Language\": 1, \"Stage\": null}}", "C", 3, "My Games And Saves")]
+    [InlineData("{\"int\": {\"Language\": 2, \"Stage\": null}}", "C", 1, "obrak")]
+    [InlineData("{\"int\": {\"Language\": 2, \"Stage\": null}}", "C", 14, "a-folder-with-a-rather-long-name")]
+    public void TheLineAboutASaveKeptAsideStaysOneLine(string content, string deviceLanguage, int depth, string folderName)
     {
         ResetClassState();
         string root = Path.Combine(Path.GetTempPath(), "obrak-deep-" + Guid.NewGuid().ToString("N"));
-        string folder = Path.Combine([root, .. Enumerable.Repeat("a-folder-with-a-rather-long-name", 14)]);
+        string folder = Path.Combine([root, .. Enumerable.Repeat(folderName, depth)]);
         Directory.CreateDirectory(folder);
         try
         {
@@ -43,14 +63,14 @@ public class ScreenTextTests
             var store = PrefsStore.Open(folder, new Log(null), DateTime.UtcNow);
             var host = new HeadlessHost(GameScenes.Register, store: store, deviceLanguage: deviceLanguage).Start(GameScenes.Title);
             var line = host.FindWidget<Text>("SaveNoticeText");
-            Assert.Contains(Path.GetFileName(store.SetAsidePath!), line.Content);
+            string name = Path.GetFileName(store.SetAsidePath!);
+            Assert.Contains(name[^16..], line.Content);   // the time it was kept, at the name's end
 
             using var typeface = SKTypeface.FromFile(Build.FontFile);
             using var font = new SKFont(typeface, line.FontSize);
             var lines = new List<TextLine>();
-            TextLayout.Wrap(line.Content, line.Size.X, span => font.MeasureText(span), lines);
-            Assert.True(TextLayout.BlockHeight(lines.Count, font.Spacing, line.FontSize) <= line.Size.Y + 2,
-                $"{lines.Count} lines at {line.FontSize} do not fit {line.Size.Y} high: \"{line.Content}\"");
+            Assert.False(TextLayout.Wrap(line.Content, line.Size.X, span => font.MeasureText(span), lines), $"a word is cut: \"{line.Content}\"");
+            Assert.True(lines.Count == 1, $"{lines.Count} lines at {line.FontSize} in {line.Size.X}: \"{line.Content}\"");
         }
         finally
         {
@@ -58,108 +78,27 @@ public class ScreenTextTests
         }
     }
 
-    /// <summary>Plays the game headless, calling <paramref name="look"/> after each step of the way.</summary>
-    private static void Play(int language, Action<HeadlessHost> look)
+    // The notice of a page the system could not open shows the address whole on lines of its own:
+    // set in the shipped font, no line of it wraps again, and all fit the title's box.
+    [Theory]
+    [InlineData(LANGUAGE_ENGLISH, "https://store.example.invalid/sequel")]
+    [InlineData(LANGUAGE_JAPANESE, "https://store.example.invalid/sequel")]
+    [InlineData(LANGUAGE_ENGLISH, "file:///home/a-player-with-a-rather-long-name/Games/Downloaded/obrak-1.0-linux-x64-self-contained-build/a-folder-of-its-own-with-a-long-name/assets/Web/privacy.html")]
+    [InlineData(LANGUAGE_JAPANESE, "file:///home/a-player-with-a-rather-long-name/Games/Downloaded/obrak-1.0-linux-x64-self-contained-build/a-folder-of-its-own-with-a-long-name/assets/Web/privacy.html")]
+    public void TheNoticeOfAPageThatCannotOpenFitsTheTitleWithItsAddressUnbroken(int language, string address)
     {
         ResetClassState();
-        var clock = new ManualClock(new DateTime(2026, 6, 1, 3, 0, 0, DateTimeKind.Utc));
-        var host = new HeadlessHost(GameScenes.Register, clock, new SystemRandom(3));
+        _ = new HeadlessHost(GameScenes.Register);
         g_system_language = language;
-        g_info_gameStage = 4;
-        g_info_tutorialState = 0x3f;
-        g_info_jewelCnt = 123_456;
-        g_info_maryokuCnt = 987_654_321_012_345;
-        g_info_obrakLv = 9_999;
-        g_info_sozaiActive = 7;
-        (g_info_sozai1Cnt, g_info_sozai2Cnt, g_info_sozai3Cnt) = (123_456, 12_345, 9_999);
-        for (int k = 0; k < MONSTER_KIND_NUM; k++) (g_info_monsterLv[k], g_info_monsterRank[k]) = (9_999, 1 + k % 4);
-        for (int i = 0; i < ITEM_NUM; i++) (g_info_itemFlag[i], g_info_itemNum[i]) = (1, 9_999);
-        for (int c = 0; c < OSHIOKI_NUM; c++) g_info_oshiokiLv[c] = 1 + c;
-        host.Start(GameScenes.Game);
-        g_info_attackCnt = MamonoControll.CalcTotalAttackValue(true);
+        var box = TitleScene.Build().Root.Find("LinkText") as Text;
+        string notice = Notices.LinkNotice(address, box!.Size.X, box.FontSize);
 
-        var gc = host.Scene.Get<GameControll>();
-        var mamono = host.Scene.Get<MamonoControll>();
-        var oshioki = host.Scene.Get<OshiokiControll>();
-        var settei = host.Scene.Get<SetteiControll>();
-        var shop = host.Scene.Get<ShopControll>();
-        var item = host.Scene.Get<ItemControll>();
-        void Visit(Action open, float seconds = 1)
-        {
-            open();
-            host.Run(seconds);
-            look(host);
-        }
-
-        foreach (int stage in new[] { 4, 10, STAGE_ENDLESS })
-        {
-            g_info_gameStage = stage;
-            g_info_shinkoStep = stage == 10 ? 9 : 4;
-            g_info_castleHp = ShinkoControll.GetCastleHp(g_info_shinkoStep) - 1;
-            Visit(gc.ButtonObrak);
-            Visit(gc.ButtonMamono);
-            Visit(mamono.ButtonList);
-            Visit(() => mamono.ButtonMonster(5));
-            Visit(mamono.ButtonMonsterClose);
-            Visit(mamono.ButtonGun);
-            Visit(gc.ButtonShinko, 3);
-            Visit(gc.ButtonKenkyu);
-            Visit(gc.ButtonOshioki);
-            Visit(oshioki.ButtonOshioki3);
-            Visit(gc.ButtonShop);
-            Visit(shop.ButtonGatya);
-            Visit(shop.ButtonGatyaClose);
-        }
-        Visit(gc.ButtonItem);
-        Visit(() => item.ButtonItem(40));
-        Visit(item.ButtonDetailClose);
-        Visit(item.ButtonClose);
-        Visit(gc.ButtonSettei);
-        Visit(settei.ButtonObrak);
-        Visit(settei.ButtonObrakBack);
-        Visit(settei.ButtonPlay);
-        Visit(settei.ButtonPlayBack);
-        Visit(settei.ButtonStory);
-        Visit(settei.ButtonStoryBack);
-        Visit(settei.ButtonObrakTensei);
-        Visit(gc.CloseInfoPanel);
-        Visit(gc.CloseInfoPanel);
-        Visit(gc.NoInfoPanel);
-        Visit(settei.ButtonClose);
-        Visit(gc.DispLoginPanel);
-        Visit(gc.CloseLoginPanel);
-        Visit(() => gc.DispInfoPanel(GameControll.INFO_KIND_ARRIVAL, 1, ChgStrNum5(ulong.MaxValue, true), "", ""));
-        Visit(gc.CloseInfoPanel);
-
-        // The questions and notices of the screens.
-        var kenkyu = host.Scene.Get<KenkyuControll>();
-        var shinko = host.Scene.Get<ShinkoControll>();
-        g_info_gameStage = 4;
-        var asks = new Action[]
-        {
-            () => host.Click("Skill3UpButton"), () => host.Click("SkillResetButton"),
-            kenkyu.ButtonSozai1, kenkyu.ButtonSozai2, kenkyu.ButtonSozai3, () => kenkyu.ButtonMake(20),
-            shop.ButtonPurShinko5, shop.ButtonPurShinko50, shop.ButtonPurStk, shop.ButtonOshiokiReset,
-            shop.ButtonAdvMaryoku, shop.ButtonAdvJewel, shop.ButtonGatya10Ren, shop.ButtonGatyaJewel,
-        };
-        var screens = new Action[] { gc.ButtonObrak, gc.ButtonObrak, gc.ButtonKenkyu, gc.ButtonKenkyu, gc.ButtonKenkyu, gc.ButtonKenkyu,
-            gc.ButtonShop, gc.ButtonShop, gc.ButtonShop, gc.ButtonShop, gc.ButtonShop, gc.ButtonShop, gc.ButtonShop, gc.ButtonShop };
-        var talk = host.Scene.Get<TalkControll>();
-        for (int i = 0; i < asks.Length; i++)
-        {
-            screens[i]();
-            host.Run(0.5f);
-            for (int n = 0; n < 5 && talk.StoryStep != 0; n++) talk.ButtonSkip();
-            Visit(asks[i], 0.2f);
-            Visit(gc.NoInfoPanel, 0.2f);
-            Visit(gc.NoInfoSozai, 0.2f);
-            Visit(gc.NoInfoShisetu, 0.2f);
-        }
-        Visit(gc.ButtonShinko);
-        Visit(() => shinko.GetTreasure(60), 4);
-        Visit(shinko.ButtonTreasureActClose);
-        Visit(() => shinko.GetTreasure(3), 4);
-        Visit(shinko.ButtonTreasureActClose);
+        using var typeface = SKTypeface.FromFile(Build.FontFile);
+        using var font = new SKFont(typeface, box.FontSize);
+        var lines = new List<TextLine>();
+        Assert.False(TextLayout.Wrap(notice, box.Size.X, span => font.MeasureText(span), lines), "a word is cut");
+        Assert.Equal(notice.Split('\n').Length, lines.Count);
+        Assert.True(TextLayout.BlockHeight(lines.Count, font.Spacing, box.FontSize) <= box.Size.Y, $"{lines.Count} lines do not fit {box.Size.Y} high");
     }
 
     private static void Check(HeadlessHost host, SKTypeface typeface, SortedSet<string> tooLong)

@@ -40,6 +40,24 @@ public class ScreenWindowTests
     }
 
     [SkippableFact]
+    public void OneClickOnTheLevelButtonReportedTwiceBuysOneLevelAndADoubleClickTwo()
+    {
+        const int level = 60;
+        ulong price = 0;
+        for (int lv = level; lv < level + 10; lv++) price += ObrakControll.CalcNeedMaryokuValue(lv);
+        using var game = GameWindow.Start(SavedGame.Playing().Set("ObrakLv", level).SetWide("Maryoku", price));
+        game.EnterGame();
+
+        game.ClickReportedTwice("ObrakLvButton");
+        Assert.Equal(level + 1, game.CloseAndReadSave().Int("ObrakLv"));
+
+        using var again = game.Restart();
+        again.EnterGame();
+        again.DoubleClick("ObrakLvButton");
+        Assert.Equal(level + 3, again.CloseAndReadSave().Int("ObrakLv"));
+    }
+
+    [SkippableFact]
     public void MonstersRevivingTheFirstKindWithExactlyItsPriceLeavesNoPower()
     {
         ulong price = MamonoControll.CalcMonsterNextValue(0, 0);

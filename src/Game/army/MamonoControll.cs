@@ -123,7 +123,8 @@ public partial class MamonoControll : Controller
         }
         if (RendaTimer > 0) RendaTimer -= dt;
 
-        // A release ends every hold; so does a press that turned into a drag of the list.
+        // A release ends every hold; so does a press that turned into a drag of the list or a turn of
+        // the wheel over it.
         if (App.Input.TouchEnded) Array.Clear(ButtonOnTimer);
         for (int k = 0; k < MONSTER_KIND_NUM; k++)
             if (!FukkatsuButton[k].IsHeld) ButtonOnTimer[k] = 0;

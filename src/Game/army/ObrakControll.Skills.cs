@@ -25,6 +25,7 @@ public partial class ObrakControll
     private readonly Image[] skillIcon = new Image[SKILL_NUM];
 
     public string LevelUpStr = "", RestStr = "", RecoverStr = "";
+    /// <summary>Time to skill 1's next automatic tap, kept from the skill's own timer.</summary>
     public float AutoTapTimer;
 
     private static readonly Color CaptionOn = Color.White, CaptionOff = Color.White.WithAlpha(0.5f);
@@ -101,23 +102,30 @@ public partial class ObrakControll
         {
             ref float timer = ref SkillTimer(n);
             if (timer <= 0) continue;
+            float before = timer;
             skillClock[n - 1].Step(ref timer, dt);
-            if (n == 1) AutoTapTimer -= dt;
 
             int bit = SkillBit(n);
             if ((g_info_skillActive & bit) == 0) continue;
+            if (n == 1) AutoTap(before, timer);
             if (timer <= 0)
             {
                 timer = SKILL1_DISABLE_TIME;
                 g_info_skillActive &= ~bit;
                 SkillEnded(n);
             }
-            else if (n == 1 && AutoTapTimer <= 0)
-            {
-                AutoTapObrak();
-                AutoTapTimer = 1;
-            }
         }
+    }
+
+    /// <summary>
+    /// Skill 1 taps each time its own timer passes a whole second, the last tap as it runs out: a run
+    /// of N seconds taps N times at any frame rate, the first a second after the start.
+    /// </summary>
+    private void AutoTap(float before, float after)
+    {
+        float left = MathF.Max(after, 0);
+        for (float due = MathF.Ceiling(before) - MathF.Ceiling(left); due > 0; due--) AutoTapObrak();
+        AutoTapTimer = left - (MathF.Ceiling(left) - 1);
     }
 
     /// <summary>What changes when skill n's active time is over: the tap value or the army total lose its bonus.</summary>

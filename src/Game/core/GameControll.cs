@@ -190,6 +190,12 @@ public partial class GameControll : Controller
         KougekiImage.Sprite = KougekiNmlSprite;
         MaryokuAddText.Content = "";
 
+        // The clock's second starts where the wall clock's is, as after a resume: the loading left the
+        // clock at the wall clock's whole second, and what the wall clock has gathered since counts
+        // toward the next. A clock that lagged the wall clock by part of a second all game long would be
+        // saved a second short, and the next loading would catch up that second once more.
+        SystemCntTimer = SecondGatheredPast(g_system_systemTimer);
+
         CreateSoundObject();
 
         if (g_info_gameStage != STAGE_NEW) SndBgmPlay("yamiyo");
@@ -198,11 +204,25 @@ public partial class GameControll : Controller
     public override void Update(float dt)
     {
         // The clock moves one second at most per frame; after a long frame it catches up frame by frame.
+        // It never passes the wall clock: a second due before the wall clock's waits for it. A clock at
+        // 0 is none kept: a rebirth clears it so that the next loading catches nothing up, and the rest
+        // of the rebirth's frame must not start it again.
         SystemCntTimer += dt;
         if (SystemCntTimer >= 1.0f)
         {
-            SystemCntTimer -= 1.0f;
-            g_system_systemTimer++;
+            if (g_system_systemTimer == 0)
+            {
+                SystemCntTimer -= 1.0f;
+            }
+            else if (g_system_systemTimer < LoadControll.NowSeconds())
+            {
+                SystemCntTimer -= 1.0f;
+                g_system_systemTimer++;
+            }
+            else
+            {
+                SystemCntTimer = 1.0f;
+            }
         }
 
         if (FlushTimer > 0)
@@ -230,6 +250,11 @@ public partial class GameControll : Controller
 
         // Everything below waits while a dialogue script is open.
         if (TalkObject.StoryStep != 0) return;
+
+        // A save the disk refused is told once, when no dialog is open and nothing is under way; a save
+        // on the way to the title is told there.
+        if (App.Store.FailureToTell && InfoPanel.LocalPosition == Widget.Hidden && !ActionFlag && App.Engine.PendingScene is null)
+            TellSaveFailure();
 
         AttackTimer -= dt;
         if (AttackTimer <= 0)
@@ -270,6 +295,16 @@ public partial class GameControll : Controller
         }
 
         RouteTap();
+    }
+
+    /// <summary>
+    /// The time the wall clock has gathered past a clock of whole seconds that follows it (as the loading
+    /// leaves it, up to two seconds behind); 0 for a clock at 0, ahead of the wall clock or further behind.
+    /// </summary>
+    private static float SecondGatheredPast(ulong clock)
+    {
+        double past = LoadControll.NowExact() - clock;
+        return past is >= 0 and < 2 ? (float)past : 0f;
     }
 
     /// <summary>
@@ -381,4 +416,10 @@ public partial class GameControll : Controller
 
     /// <summary>Locks (true) or frees (false) the six menu buttons.</summary>
     public void setActionFlag(bool prm) => ActionFlag = prm;
+
+    private void TellSaveFailure()
+    {
+        App.Store.FailureTold();
+        DispInfoPanel(INFO_KIND_NOTICE, SelectGamen, string.Format(Notices.Of(Notices.SaveFailed), ShownPath(App.Store.FailedFolder ?? "")), "", "");
+    }
 }

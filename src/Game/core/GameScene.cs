@@ -177,7 +177,7 @@ public static class GameScene
     private static void BuildInfoPanel(Widget root, GameControll gc)
     {
         var info = gc.InfoPanel = root.Add(Ui.ModalPanel("InfoPanel", new Color(0, 0, 0, 0.6f)));
-        var frame = Color.FromRgb(0x2a1a3a);
+        var frame = Ui.DialogFrame;
 
         // Notice, also the report of the power gained while away: three lines and one button. A notice
         // has only its first text, which then takes the whole panel above the button.
@@ -196,7 +196,7 @@ public static class GameScene
 
         // Recipe dialog: the question, three ingredients with their counts, yes and no.
         var sozai = gc.InfoSozaiPanel = info.Add(new Panel("InfoSozaiPanel", 0, 0, 900, 900) { Background = frame });
-        gc.InfoSozaiText = sozai.Add(new Text("InfoSozaiText", 0, 300, 820, 200, "", 44));
+        gc.InfoSozaiText = sozai.Add(new Text("InfoSozaiText", 0, 300, 820, 230, "", 44));
         gc.InfoSozai1Image = sozai.Add(new Image("InfoSozai1Image", -260, 80, 160, 160));
         gc.InfoSozai2Image = sozai.Add(new Image("InfoSozai2Image", 0, 80, 160, 160));
         gc.InfoSozai3Image = sozai.Add(new Image("InfoSozai3Image", 260, 80, 160, 160));

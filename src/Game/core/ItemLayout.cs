@@ -13,10 +13,13 @@ public static class ItemLayout
     public const int Columns = 5;
     public const float CellPitchX = 190, CellPitchY = 190, CellSize = 170;
 
+    /// <summary>The backing panel: the found count and the grid, the header ribbon on its top edge.</summary>
+    public static readonly Rect Back = Rect.FromCentre(new Vec2(0, -90), new Vec2(1040, 1580));
+
     public static Panel Build(Widget root, ItemControll c)
     {
         bool ja = TitleControll.IsJapanese;
-        var panel = c.ItemPanel = Ui.Overlay(root, "ItemPanel", "ItemHeadImage", "Image/item/head-panel-title-item", "ItemCloseButton", c.ButtonClose);
+        var panel = c.ItemPanel = Ui.Overlay(root, "ItemPanel", "ItemHeadImage", "Image/item/head-panel-title-item", "ItemCloseButton", c.ButtonClose, Back);
         c.HeadImage = panel.Find<Image>("ItemHeadImage");
 
         // The found count: its caption and "n/105".

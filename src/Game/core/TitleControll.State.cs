@@ -18,6 +18,7 @@ public partial class TitleControll
     public static ulong g_info_attackCnt;       // the army's power per second (not saved)
     public static long g_info_castleHp = 500;   // endurance of the castle under attack, never below 0
     public static int g_info_shinkoStep;        // castle 0-9 of the current country
+    public static int g_info_endSceneDue;       // country 1-5 fallen whose end scene has not yet played through; 0 none
     public static int g_info_jewelCnt;
     public static int g_info_sozai1Cnt, g_info_sozai2Cnt, g_info_sozai3Cnt;
     public static int g_info_obrakLv = 1;       // 1-10000
@@ -39,6 +40,7 @@ public partial class TitleControll
     public static int g_info_sozaiActive;       // SOZAI_ACTIVE_* bits
     public static float g_info_sozai1Timer, g_info_sozai2Timer, g_info_sozai3Timer;
     public static readonly int[] g_info_oshiokiLv = new int[OSHIOKI_NUM];
+    public static int g_info_oshiokiEndDue;     // captive 1-5 completed whose scene (and, for the last, the ending) has not yet played through; 0 none
     public static readonly int[] g_info_itemFlag = new int[ITEM_NUM];
     public static readonly int[] g_info_itemNum = new int[ITEM_NUM];
 
@@ -63,6 +65,7 @@ public partial class TitleControll
         g_info_maryokuCnt = g_info_getMaryokuCnt = g_info_attackCnt = 0;
         g_info_castleHp = 500;
         g_info_shinkoStep = g_info_jewelCnt = 0;
+        g_info_endSceneDue = 0;
         g_info_sozai1Cnt = g_info_sozai2Cnt = g_info_sozai3Cnt = 0;
         g_info_obrakLv = 1;
         g_info_skillActive = 0;
@@ -74,6 +77,7 @@ public partial class TitleControll
         g_info_sozaiActive = 0;
         g_info_sozai1Timer = g_info_sozai2Timer = g_info_sozai3Timer = 0;
         Array.Clear(g_info_oshiokiLv);
+        g_info_oshiokiEndDue = 0;
         Array.Clear(g_info_itemFlag);
         Array.Clear(g_info_itemNum);
         g_info_itemStkMax = 1;

@@ -5,6 +5,9 @@ namespace Obrak.Game;
 /// <summary>The title scene's layout.</summary>
 public static class TitleScene
 {
+    /// <summary>The size of the words of the notice of a page that could not be opened.</summary>
+    public const float LinkFontSize = 36;
+
     public static Scene Build()
     {
         var scene = new Scene(GameScenes.Title);
@@ -14,8 +17,8 @@ public static class TitleScene
         root.Add(new Panel("TitleBackground", 0, 0, 1080, 1920) { Background = Color.FromRgb(0x120a1c) })
             .Add(new Image("TitleBackImage", 0, 0, 1080, 1920, Ui.Sprite("Image/title/back-title")));
         c.TitleImage = root.Add(new Image("TitleImage", 0, 380, 1000, 900));
-        // Between the title picture and Start: the line about a saved game that was set aside.
-        c.SaveNoticeText = root.Add(new Text("SaveNoticeText", 0, -128, 1040, 110, "", 30) { Color = new Color(1f, 0.85f, 0.45f, 1f) });
+        // Between the title picture and Start, one line: the notice of a saved game that was set aside.
+        c.SaveNoticeText = root.Add(new Text("SaveNoticeText", 0, -128, 1040, 110, "", 26) { Color = new Color(1f, 0.85f, 0.45f, 1f) });
 
         c.StartButton = root.Add(Ui.LabelButton("StartButton", 0, -260, 600, 150, "Start", 64));
         c.NewButton = root.Add(Ui.LabelButton("NewButton", 0, -440, 600, 150, "New", 64));
@@ -33,6 +36,19 @@ public static class TitleScene
         var ja = panel.Add(Ui.LabelButton("LanguageJapaneseButton", 0, -100, 600, 150, "日本語", 60));
         var close = panel.Add(Ui.LabelButton("LanguageCloseButton", 0, -320, 400, 130, "OK", 56));
 
+        // New's question over a game with progress, in the language panel's style.
+        var question = c.NewGamePanel = root.Add(Ui.ModalPanel("NewGamePanel", new Color(0, 0, 0, 0.85f)));
+        question.Add(new Panel("NewGameFrame", 0, 0, 860, 700) { Background = Color.FromRgb(0x2a1a3a) });
+        c.NewGameText = question.Add(new Text("NewGameText", 0, 120, 800, 300, "", 48));
+        c.NewGameYesButton = question.Add(Ui.LabelButton("NewGameYesButton", -200, -200, 340, 140, "Yes", 56));
+        c.NewGameNoButton = question.Add(Ui.LabelButton("NewGameNoButton", 200, -200, 340, 140, "No", 56));
+
+        // A page that could not be opened: the notice with its address, and OK.
+        var link = c.LinkPanel = root.Add(Ui.ModalPanel("LinkPanel", new Color(0, 0, 0, 0.85f)));
+        link.Add(new Panel("LinkFrame", 0, 0, 900, 760) { Background = Color.FromRgb(0x2a1a3a) });
+        c.LinkText = link.Add(new Text("LinkText", 0, 90, 820, 460, "", LinkFontSize));
+        var linkClose = link.Add(Ui.LabelButton("LinkCloseButton", 0, -270, 320, 130, "OK", 56));
+
         c.StartButton.OnClick = c.ButtonStart;
         c.NewButton.OnClick = c.ButtonNew;
         c.EndButton.OnClick = c.ButtonEnd;
@@ -43,6 +59,9 @@ public static class TitleScene
         en.OnClick = c.ButtonLanguageEnglish;
         ja.OnClick = c.ButtonLanguageJapanese;
         close.OnClick = c.ButtonLanguageClose;
+        c.NewGameYesButton.OnClick = c.ButtonNewYes;
+        c.NewGameNoButton.OnClick = c.ButtonNewNo;
+        linkClose.OnClick = c.ButtonLinkClose;
         return scene;
     }
 }

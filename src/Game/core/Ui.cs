@@ -16,17 +16,23 @@ public static class Ui
         return b;
     }
 
+    /// <summary>The face of a dialog's body and of an overlay's backing panel.</summary>
+    public static readonly Color DialogFrame = Color.FromRgb(0x2a1a3a);
+
     /// <summary>A panel that fills the canvas and blocks the input of everything beneath it.</summary>
     public static Panel ModalPanel(string name, Color background) =>
         new(name, 0, 0, CanvasMapping.Width, CanvasMapping.Height) { Background = background, Modal = true, BlocksPointer = true };
 
     /// <summary>
     /// A full-canvas overlay: a modal panel with its header picture at the top and a close button at the
-    /// top right, outside every tap field of the hub, since closing sets no button flag.
+    /// top right, outside every tap field of the hub, since closing sets no button flag. Its contents lie
+    /// on a backing panel in the dialogs' face (<paramref name="back"/>, centre and size), so the dimmed
+    /// screen beneath does not read through between them.
     /// </summary>
-    public static Panel Overlay(Widget root, string name, string headName, string headSprite, string closeName, Action onClose)
+    public static Panel Overlay(Widget root, string name, string headName, string headSprite, string closeName, Action onClose, Rect back)
     {
         var panel = root.Add(ModalPanel(name, new Color(0.05f, 0.02f, 0.08f, 0.92f)));
+        panel.Add(new Panel(name + "Back", back.Centre.X, back.Centre.Y, back.Width, back.Height) { Background = DialogFrame });
         panel.Add(new Image(headName, 0, 760, 700, 120, Sprite(headSprite)));
         panel.Add(LabelButton(closeName, 440, 760, 150, 120, "×", 72)).OnClick = onClose;
         return panel;

@@ -64,6 +64,7 @@ public partial class OshiokiControll
             {
                 LevelUpImage.Sprite = LvEndSprite;
                 LvEndChar = (short)c;
+                g_info_oshiokiEndDue = c;
                 GcObject.SndCvStop();
                 CvTimer = 0;
             }

@@ -82,6 +82,12 @@ public partial class OshiokiControll : Controller
         BaiImage.LocalPosition = Widget.Hidden;
         LevelUpImage.LocalPosition = Widget.Hidden;
         DspUpdate();
+
+        // A completion whose scene a close (or the title) cut off is still due: it starts on the
+        // next visit of the room, without its banner.
+        int due = g_info_oshiokiEndDue;
+        if (due is >= 1 and <= OSHIOKI_NUM && Level(due - 1) == OshiokiCatalogue.MAX_LEVEL) LvEndChar = (short)due;
+        else g_info_oshiokiEndDue = 0;
     }
 
     /// <summary>Loads the screen's own pictures once and shows every captive's level bar.</summary>
@@ -169,6 +175,7 @@ public partial class OshiokiControll : Controller
     public void OshiokiReset()
     {
         LvEndChar = 0;
+        g_info_oshiokiEndDue = 0;
         LvUpTimer = 0;
         if (isLoaded0) ShowLevelBars();
         DspUpdate();
@@ -260,6 +267,12 @@ public partial class OshiokiControll : Controller
             {
                 LevelUpImage.LocalPosition = BannerAt;
                 LvUpTimer -= dt;
+            }
+            else if (LvEndChar > 0 && TalkObject.StoryStep != 0)
+            {
+                // A script open over the room (a guide, a country's end scene) plays to its end; the
+                // captive's scene waits for it and then starts as it would have.
+                LevelUpImage.LocalPosition = Widget.Hidden;
             }
             else
             {

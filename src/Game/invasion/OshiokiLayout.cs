@@ -15,6 +15,23 @@ public static class OshiokiLayout
     public const float CharButtonW = 200, CharButtonH = 130;
     public const float RoomY = -100;
 
+    /// <summary>A captive's picture at full size, centred on its rest position.</summary>
+    public const float CaptiveW = 700, CaptiveH = 760;
+
+    /// <summary>Where a level badge is drawn from its place on its button.</summary>
+    public static readonly Vec2 BadgeShift = new(-34, -16);
+
+    /// <summary>
+    /// The scale of a captive's picture: 1, or less where its foot would come lower than a little above
+    /// the selection buttons' top edge, in the room's own units.
+    /// </summary>
+    public static float CaptiveScale(Vec2 restAt)
+    {
+        const float foot = CharButtonY + CharButtonH / 2 + 5 - RoomY;
+        float top = restAt.Y + CaptiveH / 2;
+        return Math.Min(1, (top - foot) / CaptiveH);
+    }
+
     /// <summary>The centre of captive n's selection button (n 1 to 5).</summary>
     public static Vec2 CharButtonPosition(int n) => new(-432 + 216 * (n - 1), CharButtonY);
 
@@ -24,12 +41,16 @@ public static class OshiokiLayout
 
         var room = screen.Add(new Widget("OshiokiRoom", 0, RoomY));
 
-        // The captives' pictures at their rest positions, each with its face over it.
+        // The captives' pictures at their rest positions, each with its face over it. A captive whose
+        // picture would reach down over the selection buttons (the chains of the later levels hang to its
+        // foot) is drawn smaller, its top kept where it was: each stands in a place of its own, scaled.
         for (int i = 0; i < TitleControll.OSHIOKI_NUM; i++)
         {
             var at = OshiokiCatalogue.Captives[i].RestAt;
-            var picture = c.OshiokiImage[i] = room.Add(new Image("OshiokiImage" + (i + 1), at.X, at.Y, 700, 760));
-            c.FaceImage[i] = picture.Add(new Image("FaceImage" + (i + 1), 0, 0, 700, 760));
+            float scale = CaptiveScale(at);
+            var place = room.Add(new Widget("OshiokiPlace" + (i + 1), at.X * (1 - scale), (at.Y + CaptiveH / 2) * (1 - scale)) { Scale = new Vec2(scale, scale) });
+            var picture = c.OshiokiImage[i] = place.Add(new Image("OshiokiImage" + (i + 1), at.X, at.Y, CaptiveW, CaptiveH));
+            c.FaceImage[i] = picture.Add(new Image("FaceImage" + (i + 1), 0, 0, CaptiveW, CaptiveH));
         }
         c.CutImage = room.Add(new Image("CutImage", 5000, 5000, 900, 1000));
 
@@ -57,9 +78,11 @@ public static class OshiokiLayout
             var at = CharButtonPosition(i + 1);
             var button = c.CharButton[i] = screen.Add(new Button("CharButton" + (i + 1), at.X, at.Y, CharButtonW, CharButtonH));
             button.OnClick = select[i];
+            // The badge hangs left and down from its place at the button's top right, so the last
+            // button's stays inside the canvas and below a dialogue box over the room.
             var badge = c.LvMinImage[i] = button.Add(new Image("LvMinImage" + (i + 1), 5000, 5000, 92, 56));
-            badge.Add(new Panel("LvMinBack" + (i + 1), 0, 0, 92, 56) { Background = new Color(0.1f, 0.02f, 0.08f, 0.85f) });
-            c.LvMinText[i] = badge.Add(new Text("LvMinText" + (i + 1), 0, 0, 92, 56, "", 34) { Bold = true });
+            badge.Add(new Panel("LvMinBack" + (i + 1), BadgeShift.X, BadgeShift.Y, 92, 56) { Background = new Color(0.1f, 0.02f, 0.08f, 0.85f) });
+            c.LvMinText[i] = badge.Add(new Text("LvMinText" + (i + 1), BadgeShift.X, BadgeShift.Y, 92, 56, "", 34) { Bold = true });
         }
     }
 }

@@ -38,15 +38,8 @@ public partial class ShinkoControll
     /// <summary>The tap's blow; the slime strikes with the same clip.</summary>
     public const string TapClip = "Attack1-1";
 
-    // The chests' hit boxes on the field, in layout units (x from, x to, y from, y to), chests 1 to 5.
-    private static readonly (int X0, int X1, int Y0, int Y1)[] ChestBoxes =
-    [
-        (-330, -230, -120, -20),
-        (330, 430, -70, 30),
-        (-190, -90, -80, 20),
-        (190, 290, -100, 0),
-        (-50, 50, -110, -10),
-    ];
+    /// <summary>Half the side of a chest's square hit box, in layout units, about the chest's picture.</summary>
+    private const int ChestBoxHalf = 50;
 
     private static Sprite?[][] NewTable(int rows, int columns)
     {
@@ -243,15 +236,21 @@ public partial class ShinkoControll
         TapNumbers.Add(power);
     }
 
-    /// <summary>The stocked chest (1 to 5) whose box holds the point, in screen pixels from the centre; 0 none.</summary>
+    /// <summary>
+    /// The stocked chest (1 to 5) whose box holds the point, in screen pixels from the centre; 0 none.
+    /// Each box is a 100-unit square centred on its chest's picture where the chest stands on the field
+    /// (below the castle, so a tap on the castle is never taken for a chest), bounds inclusive.
+    /// </summary>
     public static int ChestAt(float x, float y)
     {
         const int w = CanvasMapping.Width, h = CanvasMapping.Height;
-        for (int n = 1; n <= ChestBoxes.Length; n++)
+        for (int n = 1; n <= CHEST_NUM; n++)
         {
             if ((g_info_itemStkState & (1 << (n - 1))) == 0) continue;
-            var b = ChestBoxes[n - 1];
-            if (x >= w * b.X0 / 1080 && x <= w * b.X1 / 1080 && y >= h * b.Y0 / 1920 && y <= h * b.Y1 / 1920) return n;
+            var at = TreasurePos[n - 1];
+            int x0 = (int)at.X - ChestBoxHalf, x1 = (int)at.X + ChestBoxHalf;
+            int y0 = (int)at.Y - ChestBoxHalf, y1 = (int)at.Y + ChestBoxHalf;
+            if (x >= w * x0 / 1080 && x <= w * x1 / 1080 && y >= h * y0 / 1920 && y <= h * y1 / 1920) return n;
         }
         return 0;
     }

@@ -212,6 +212,19 @@ public partial class ShinkoControll : Controller
 
     private void StoryTriggers(int stage, bool pending)
     {
+        if (g_info_endSceneDue != 0 && EndStep == 0)
+        {
+            // A fall whose end scene was cut by a close (the fall itself is long paid): the scene
+            // comes before anything else the screen would start. One that no longer fits the stage
+            // is forgotten.
+            if (stage == 2 * g_info_endSceneDue + 1)
+            {
+                StartEndScene();
+                return;
+            }
+            g_info_endSceneDue = 0;
+        }
+
         if (stage == STAGE_OPENING_DONE)
         {
             if (AnyMonsterRevived())
@@ -286,6 +299,9 @@ public partial class ShinkoControll : Controller
         g_info_gameStage = stage;
         g_info_castleHp = hp;
         g_info_oshiokiLv[country - 1] = 1;
+        // Owed until the end scene has played through, so that a close during the fall or the scene
+        // brings the scene back after a restart, without the fall itself again.
+        g_info_endSceneDue = country;
         var oshioki = GcObject.OshiokiObject;
         switch (country)
         {
@@ -344,6 +360,13 @@ public partial class ShinkoControll : Controller
     {
         GcObject.setActionFlag(false);
         EndStep = 0;
+        StartEndScene();
+        CutinImage.LocalPosition = Widget.Hidden;
+    }
+
+    /// <summary>The end scene of the country that has just fallen, by the stage its fall set, and the next country's pictures.</summary>
+    private void StartEndScene()
+    {
         switch (g_info_gameStage)
         {
             case 3: TalkObject.StoryEnd1Set(); LoadStage2Files(); break;
@@ -352,7 +375,6 @@ public partial class ShinkoControll : Controller
             case 9: TalkObject.StoryEnd4Set(); LoadStage5Files(); break;
             case STAGE_ENDLESS: TalkObject.StoryEnd5Set(); LoadStage5Files(); break;
         }
-        CutinImage.LocalPosition = Widget.Hidden;
     }
 
     /// <summary>

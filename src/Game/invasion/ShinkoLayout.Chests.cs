@@ -10,6 +10,9 @@ public static partial class ShinkoLayout
     /// the header (drawn later) still do. On the panel: the big chest, the tap hint above it, the
     /// burst, the prize's icon, its message and the close button.
     /// </summary>
+    /// <summary>The height, from the big chest's centre, at which the prize's path comes to rest.</summary>
+    private const float PrizeRestY = -20;
+
     static partial void BuildChests(Panel screen, ShinkoControll c)
     {
         bool ja = TitleControll.IsJapanese;
@@ -32,7 +35,10 @@ public static partial class ShinkoLayout
         c.TreasureTapImage = panel.Add(new Image("TreasureTapImage", 5000, 5000, 320, 90));
         c.TreasureTapImage.Add(new Text("TreasureTapText", 0, 0, 320, 90, ja ? "タップ！" : "Tap!", 60) { Bold = true });
         c.TreasureActParticle = panel.Add(new ParticleEffect("TreasureActParticle", 0, 0, count: 60, speed: 700, lifetime: 1.2f));
-        c.TreasureItemImage = panel.Add(new Image("TreasureItemImage", 5000, 5000, 0, 0));
+        // The prize's path is drawn about the chest's place, so the prize comes to rest centred on the
+        // chest it came out of.
+        var prizePlace = panel.Add(new Widget("TreasurePrizeAnchor", 0, -PrizeRestY));
+        c.TreasureItemImage = prizePlace.Add(new Image("TreasureItemImage", 5000, 5000, 0, 0));
         c.TreasureActText = panel.Add(new Text("TreasureActText", 0, -330, 940, 220, "", 46));
         c.TreasureActCloseButton = panel.Add(Ui.LabelButton("TreasureActCloseButton", 0, -520, 360, 130, ja ? "閉じる" : "OK", 56));
 

@@ -38,8 +38,12 @@ public static partial class ShinkoLayout
 
         // Names above the field, the endless stage's notice, the damage of the tick and of the taps.
         c.CountryText = screen.Add(new Text("CountryText", -190, 545, 660, 56, "", 40) { Align = HAlign.Left, Bold = true });
-        c.UpDateText = screen.Add(new Text("UpDateText", 5000, 5000, 640, 60,
-            ja ? "次のアップデートをお楽しみに！" : "More in the next update!", 36));
+        // The endless stage's notice lies on a plate of its own above the army: the notice's place holds
+        // the plate and its words.
+        c.UpDateText = screen.Add(new Text("UpDateText", 5000, 5000, NoticeSize.X, NoticeSize.Y, "", 36));
+        c.UpDateText.Add(new Panel("UpDatePlate", 0, 0, NoticeSize.X, NoticeSize.Y) { Background = Ui.DialogFrame.WithAlpha(0.9f) });
+        c.UpDateText.Add(new Text("UpDateWords", 0, 0, NoticeSize.X - 20, NoticeSize.Y,
+            ja ? "次のアップデートをお楽しみに！" : "More in the next update!", 36) { Color = new Color(1, 0.9f, 0.6f) });
         c.HpDecText = screen.Add(new Text("HpDecText", 0, 40, 700, 80, "", 64) { Bold = true });
         for (int i = 0; i < TapNumbers.SLOT_NUM; i++)
             c.TapNumbers.Texts[i] = screen.Add(new Text("TapValueText" + (i + 1), 0, 0, 420, 60, "", 44) { Bold = true });
@@ -64,14 +68,54 @@ public static partial class ShinkoLayout
         c.NoticeImage = menuButton.Add(new Image("ShinkoNoticeImage", 5000, 5000, 56, 56, Ui.Sprite(PictureWords.NoticeBadge)));
     }
 
-    /// <summary>A panel per monster kind with its body; the walkers' strike bursts at their hit places; the flash images.</summary>
+    /// <summary>The endless stage's notice: its plate's size.</summary>
+    public static readonly Vec2 NoticeSize = new(640, 60);
+
+    /// <summary>
+    /// The front of the castle: the walls and gates of all ten castles, which no figure may cover.
+    /// Each castle keeps its top where the others have it and grows downwards, step by step.
+    /// </summary>
+    public static readonly Rect CastleFront = new(-260, -90, 520, 310);
+
+    /// <summary>
+    /// How each kind's figure is drawn about the place the march gives it: its picture's side (its
+    /// effects keep their sizes and places in proportion) and where its centre lies from that place.
+    /// The places crowd the castle and the field's edges, so a few figures hang off them: the walkers
+    /// strike from a little below, clear of the castle's front and the endless stage's notice; the evil
+    /// spirit stands on the castle's wall above the gate; the giant leans in from the left edge; the
+    /// dragon flies below the field's top; the fairy floats below the country's name; the great devil
+    /// stands below the notice; the swordsman and the sorcerer stand above the bar below the field.
+    /// </summary>
+    public static (float Size, Vec2 Anchor) FigureOf(int kind) => kind switch
+    {
+        0 or 1 or 7 or 8 or 11 => (150, new Vec2(0, -20)),
+        10 => (150, new Vec2(0, -80)),
+        12 => (240, new Vec2(75, 0)),
+        13 => (150, new Vec2(0, -95)),
+        14 => (150, new Vec2(10, 0)),
+        15 => (200, new Vec2(0, -95)),
+        16 => (150, new Vec2(0, -60)),
+        5 or 9 => (150, new Vec2(0, 40)),
+        17 => (200, new Vec2(0, 90)),
+        _ => (150, Vec2.Zero),
+    };
+
+    /// <summary>The side each kind's pictures were laid out at; the effects' places are given at it.</summary>
+    private static float LaidOutSize(int kind) => kind switch { 12 or 17 => 240, 15 => 200, _ => 150 };
+
+    /// <summary>
+    /// A panel per monster kind, placed by the march, holding its figure (body and flash images) at the
+    /// figure's anchor and scale; the walkers' strike bursts at their hit places.
+    /// </summary>
     private static void BuildArmy(Panel screen, ShinkoControll c)
     {
         for (int k = 0; k < TitleControll.MONSTER_KIND_NUM; k++)
         {
             string word = ShinkoCatalogue.KindWord[k];
-            float size = k switch { 12 or 17 => 240, 15 => 200, _ => 150 };
-            var panel = c.MarchPanel[k] = screen.Add(new Panel(word + "Panel", 5000, 5000, size, size));
+            float size = LaidOutSize(k);
+            var (side, anchor) = FigureOf(k);
+            var marchPanel = c.MarchPanel[k] = screen.Add(new Panel(word + "Panel", 5000, 5000, side, side));
+            var panel = marchPanel.Add(new Widget(word + "Figure", anchor.X, anchor.Y) { Scale = new Vec2(side / size, side / size) });
             c.MarchImage[k] = panel.Add(new Image(word + "Image", 0, 0, size, size));
             c.MarchEffImage[k] = k switch
             {

@@ -41,6 +41,7 @@ public partial class ShopControll
     public ParticleEffect GatyaActParticle = null!;
     public readonly Image[] GatyaItem10RenImage = new Image[GATYA_10REN_NUM];
     public readonly Image[] GatyaRare10RenImage = new Image[GATYA_10REN_NUM];
+    public Panel GatyaSlotPlate = null!;
 
     // Reveal state.
     public short GatyaActState;
@@ -379,6 +380,7 @@ public partial class ShopControll
                 GatyaActTimer = 0;
                 if (GatyaKind == GATYA_KIND_GOLD)
                 {
+                    GatyaSlotPlate.LocalPosition = ShopLayout.SlotPlate.Centre;
                     GatyaActState = ACT_10REN;
                     SndFlag = false;
                     Gatya10RenIndex = 0;
@@ -537,9 +539,10 @@ public partial class ShopControll
         AfterTreasure();
     }
 
-    /// <summary>Empties the ten slots of a ten-draw: no icons, no rarity labels.</summary>
+    /// <summary>Empties the ten slots of a ten-draw: no icons, no rarity labels, no plate.</summary>
     private void ClearTenSlots()
     {
+        GatyaSlotPlate.Hide();
         for (int i = 0; i < GATYA_10REN_NUM; i++)
         {
             GatyaItem10RenImage[i].Hide();

@@ -18,6 +18,16 @@ public static class ShopLayout
     private static readonly Color PanelColor = new(0.07f, 0.04f, 0.1f, 1);
     private static readonly Color PlateColor = new(0.1f, 0.07f, 0.13f, 0.95f);
 
+    /// <summary>The height of the reveal's box, and the height at which the single prize's path comes to rest.</summary>
+    private const float BoxY = 80, PrizeRestY = -20;
+
+    /// <summary>The ten-draw's plate, centred on the reveal: the three rows of icons with their rarity labels.</summary>
+    public static readonly Rect SlotPlate = Rect.FromCentre(new Vec2(0, -15), new Vec2(760, 630));
+    private const int SlotsPerRow = 4, FullRows = 2;
+
+    /// <summary>How far the last row's two slots sit from their table places: two slots' pitch, halved.</summary>
+    private const float LastRowShift = 180;
+
     public static void Build(Panel screen, ShopControll c)
     {
         screen.Add(new Image("ShopBackImage", 0, 0, 1080, 1920, Ui.Sprite("Image/shop/back-shop")));
@@ -132,15 +142,26 @@ public static class ShopLayout
     {
         var panel = c.GatyaActPanel = screen.Add(new Panel("GatyaActPanel", 0, 0, 1080, 1920)
             { Background = new Color(0.03f, 0.02f, 0.05f, 1), Modal = true, BlocksPointer = true });
-        c.GatyaActImage = panel.Add(new Image("GatyaActImage", 0, 80, 640, 640));
-        c.GatyaBaseActImage = panel.Add(new Image("GatyaBaseActImage", 0, 80, 440, 440));
-        c.GatyaActButton = panel.Add(new Button("GatyaActButton", 0, 80, 440, 440));
-        c.GatyaItemImage = panel.Add(new Image("GatyaItemImage", 5000, 5000, 158, 158));
+        c.GatyaActImage = panel.Add(new Image("GatyaActImage", 0, BoxY, 640, 640));
+        c.GatyaBaseActImage = panel.Add(new Image("GatyaBaseActImage", 0, BoxY, 440, 440));
+        c.GatyaActButton = panel.Add(new Button("GatyaActButton", 0, BoxY, 440, 440));
+        // The single prize's path is drawn about the box's place, so the prize comes to rest centred
+        // where the box stood.
+        var prizePlace = panel.Add(new Widget("GatyaPrizeAnchor", 0, BoxY - PrizeRestY));
+        c.GatyaItemImage = prizePlace.Add(new Image("GatyaItemImage", 5000, 5000, 158, 158));
+
+        // The ten-draw's grid on its own plate over the open box, so every prize and its rarity label
+        // read against one dark face. The last row's two slots hang from an anchor that centres them
+        // under the full rows above.
+        c.GatyaSlotPlate = panel.Add(new Panel("GatyaSlotPlate", 5000, 5000, SlotPlate.Width, SlotPlate.Height)
+            { Background = Ui.DialogFrame.WithAlpha(0.93f) });
+        var lastRow = panel.Add(new Widget("GatyaLastRowAnchor", LastRowShift, 0));
         for (int i = 0; i < ShopControll.GATYA_10REN_NUM; i++)
         {
             var at = ShopControll.Slot10RenPosition[i];
-            c.GatyaItem10RenImage[i] = panel.Add(new Image("GatyaItem10RenImage" + i, 5000, 5000, 158, 158));
-            c.GatyaRare10RenImage[i] = panel.Add(new Image("GatyaRare10RenImage" + i, at.X, at.Y - 95, 170, 44));
+            var holder = i >= FullRows * SlotsPerRow ? lastRow : (Widget)panel;
+            c.GatyaItem10RenImage[i] = holder.Add(new Image("GatyaItem10RenImage" + i, 5000, 5000, 158, 158));
+            c.GatyaRare10RenImage[i] = holder.Add(new Image("GatyaRare10RenImage" + i, at.X, at.Y - 95, 170, 44));
         }
         c.GatyaActParticle = panel.Add(new ParticleEffect("GatyaActParticle", 0, 80, count: 48, speed: 600, lifetime: 1.0f));
         c.GatyaTapImage = panel.Add(new Image("GatyaTapImage", 0, 300, 300, 100, Ui.Sprite("Image/shop/txt-tap")));

@@ -16,9 +16,12 @@ public static class SetteiLayout
     // Two columns of buttons, 480 x 140 each.
     private const float Left = -255, Right = 255, BtnW = 480, BtnH = 140;
 
+    /// <summary>The backing panel of the switches and the six buttons, the header ribbon on its top edge.</summary>
+    public static readonly Rect Back = Rect.FromCentre(new Vec2(0, 145), new Vec2(1040, 1110));
+
     public static Panel Build(Widget root, SetteiControll c)
     {
-        var panel = c.SetteiPanel = Ui.Overlay(root, "SetteiPanel", "HeadSetteiImage", Dir + "head-panel-title-settei", "SetteiCloseButton", c.ButtonClose);
+        var panel = c.SetteiPanel = Ui.Overlay(root, "SetteiPanel", "HeadSetteiImage", Dir + "head-panel-title-settei", "SetteiCloseButton", c.ButtonClose, Back);
         c.HeadSetteiImage = panel.Find<Image>("HeadSetteiImage");
 
         // Sound switches: a label at the left, the on/off picture at the right.

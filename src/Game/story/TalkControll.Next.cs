@@ -51,7 +51,7 @@ public partial class TalkControll
             case TalkDo.ToOshioki:
                 CaptiveImage(captive).LocalPosition = Hidden;
                 gcObject.DispOshiokiGamen();
-                TalkPosPanel.LocalPosition = new Vec2(0, -430);
+                PlaceBox(-430, besideCaptive: true);
                 break;
             case TalkDo.MenuBar:
                 ShowMenuPicture();
@@ -92,13 +92,17 @@ public partial class TalkControll
         }
     }
 
-    /// <summary>The credits rise over the ending; every start plays the song from its beginning.</summary>
+    /// <summary>
+    /// The credits rise over the ending; every start plays the song from its beginning. While they rise
+    /// a tap anywhere is the next press of Next, which starts them over.
+    /// </summary>
     private void StartCredits()
     {
         TimerEvent = 11;
         StoryTimer = 1;
         TalkImage.Background = new Color(0, 0, 0, 0);
         TalkPosPanel.LocalPosition = Hidden;
+        CreditsButton.LocalPosition = Vec2.Zero;
         EndingTxtBackImage.LocalPosition = Vec2.Zero;
         gcObject.SndBgmPlay("song_tessamor_sekaiga_bokurani_yurerumade");
     }

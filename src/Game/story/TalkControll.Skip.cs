@@ -92,6 +92,7 @@ public partial class TalkControll
             {
                 Close();
                 int country = (step - TalkScripts.END1) / 2 + 1;
+                if (g_info_endSceneDue == country) g_info_endSceneDue = 0;   // seen through: no longer owed
                 if (g_info_gameStage < 2 * country + 1)
                 {
                     gcObject.SndBgmPlay("yuuhitokobuta");
@@ -102,11 +103,17 @@ public partial class TalkControll
             }
             case >= TalkScripts.OSHIOKI_END1 and <= TalkScripts.OSHIOKI_END5:
                 Close();
+                // The last captive's completion stays due through the ending that follows it.
                 if (AllCaptivesDone()) StoryEndingSet();
-                else gcObject.SndBgmPlay("yuuhitokobuta");
+                else
+                {
+                    if (g_info_oshiokiEndDue == step - TalkScripts.OSHIOKI_END1 + 1) g_info_oshiokiEndDue = 0;
+                    gcObject.SndBgmPlay("yuuhitokobuta");
+                }
                 break;
             case TalkScripts.ENDING:
                 Close();
+                g_info_oshiokiEndDue = 0;
                 StoryEnding2Set();
                 break;
             case TalkScripts.ENDING_SCREEN:
@@ -146,7 +153,7 @@ public partial class TalkControll
             case 5: gcObject.DispOshiokiGamen(); break;
             case 6: gcObject.DispShopGamen(); break;
         }
-        TalkPosPanel.LocalPosition = new Vec2(0, g.BoxY);
+        PlaceBox(g.BoxY);
         TalkImage.Background = new Color(0, 0, 0, 0.5f);
         LeftImage.Sprite = BlankSprite;
         RightImage.Sprite = TsukaimaTalk1Sprite;

@@ -55,7 +55,7 @@ public partial class TalkControll
         LeftImage.Sprite = RightImage.Sprite = CenterImage.Sprite = BlankSprite;
         PutLead(TalkScripts.OPENING);
         TalkImage.Background = new Color(0, 0, 0, 1);
-        TalkPosPanel.LocalPosition = new Vec2(0, -300);
+        PlaceBox(-300);
         TalkPanel.LocalPosition = Vec2.Zero;
     }
 
@@ -106,7 +106,7 @@ public partial class TalkControll
         SetPictures(s.L, s.R, s.C);
         PutLead(s.Step);
         TalkImage.Background = new Color(0, 0, 0, 0.5f);
-        TalkPosPanel.LocalPosition = new Vec2(0, -380);
+        PlaceBox(-380);
         TalkPanel.LocalPosition = Vec2.Zero;
 
         if (s.Hand != 0)
@@ -199,7 +199,9 @@ public partial class TalkControll
     /// <summary>Opens the game's store page, to leave a review.</summary>
     public void ButtonReview()
     {
-        if (GameSettings.PageAddress(GameSettings.ReviewStoreUrl) is { } url) App.System.OpenUrl(url);
+        if (GameSettings.PageAddress(GameSettings.ReviewStoreUrl) is { } url)
+            App.System.OpenUrl(url, address => gcObject.DispInfoPanel(GameControll.INFO_KIND_NOTICE, SetteiControll.GAMEN_SETTEI,
+                Notices.LinkNotice(address, GameScene.NoticeTextBox.Size.X, gcObject.InfoConformText.FontSize), "", ""));
     }
 
     private void SetPictures(TalkPic l, TalkPic r, TalkPic c)

@@ -26,6 +26,8 @@ public partial class TalkControll : Controller
     public Panel EndingPanel = null!;
     public Text EndingText = null!, EndingText_e = null!;
     public Panel EndingTxtBackImage = null!;
+    /// <summary>The whole dialogue layer as the Next button while the credits rise.</summary>
+    public Button CreditsButton = null!;
     public Button EndingTitleButton = null!, EndingReviewButton = null!;
     public Image FinImage = null!;
 
@@ -112,7 +114,7 @@ public partial class TalkControll : Controller
             TextTimer = 1;
             SrfFlag = 1;
             TalkImage.Background = new Color(0, 0, 0, 1);
-            TalkPosPanel.LocalPosition = new Vec2(0, -300);
+            PlaceBox(-300);
             TalkPanel.LocalPosition = Vec2.Zero;
         }
         else
@@ -242,8 +244,15 @@ public partial class TalkControll : Controller
         TextStr = IsJapanese ? TalkScripts.SequelNoticeJa : TalkScripts.SequelNoticeEn;
         TextTimer = 1;
         TalkImage.Background = new Color(0, 0, 0, 0.5f);
-        TalkPosPanel.LocalPosition = new Vec2(0, -700);
+        PlaceBox(-700);
         TalkPanel.LocalPosition = Vec2.Zero;
+    }
+
+    /// <summary>Puts the dialogue box at a height and its speakers where they stay whole and clear of what they must not cover.</summary>
+    private void PlaceBox(float y, bool besideCaptive = false)
+    {
+        TalkPosPanel.LocalPosition = new Vec2(0, y);
+        TalkLayout.PlaceSpeakers(this, y, besideCaptive);
     }
 
     private Image CaptiveImage(int n) => n switch

@@ -54,7 +54,7 @@ public static partial class TalkScripts
             new(Keep, Keep, Keep, "t045", "こちらは「侵攻」。人間の国を攻める場所です。", "This is Invasion, where you attack the human countries."),
             new TalkLine[]
             {
-/* 0 */         new(Keep, Keep, Keep, "t046", "ここに、今攻めている国の名前が出ます。", "The country under attack is named here.", Hand1, CountryNameAt),
+/* 0 */         new(Keep, Keep, Keep, "t046", "ここに、今攻めている国の名前が出ます。", "The country under attack is named here.", Hand2, CountryNameAt),
 /* 1 */         new(Keep, Keep, Keep, "td012", "城の耐久度が0になると、次の城へ進みます。", "When a castle's endurance reaches 0, you move to the next."),
 /* 2 */         new(Keep, Keep, Keep, "t048", "画面をタップすると、城に追い打ちをかけられます。", "Tap the screen to strike the castle yourself."),
 /* 3 */         new(Keep, Keep, Keep, "t049", "十の城を落とすと、その国は陥落です。", "Take ten castles, and the country falls."),
@@ -69,7 +69,7 @@ public static partial class TalkScripts
             {
 /* 0 */         new(Keep, Keep, Keep, "t054", "作った素材の数は、上のここに出ます。", "Your counts of materials show up here.", Hand1, GameScene.SozaiIconPosition(1)),
 /* 1 */         new(Keep, Keep, Keep, "t055", "研究所は、時間がたつと素材を作ります。", "A lab makes materials as time passes."),
-/* 2 */         new(Keep, Keep, Keep, "t056", "研究所をタップすると、使うための条件が出ます。", "Tap a lab to see what it needs before it works.", Hand2, KenkyuLayout.BuildingPosition(1)),
+/* 2 */         new(Keep, Keep, Keep, "t056", "研究所をタップすると、使うための条件が出ます。", "Tap a lab to see what it needs before it works.", Hand1, KenkyuLayout.BuildingPosition(1)),
 /* 3 */         new(Keep, Keep, Keep, "t057", "研究所が作った基本の素材は、ここに出ます。", "The basic materials a lab makes appear here.", Hand1, KenkyuLayout.SpotPosition(1)),
 /* 4 */         new(Keep, Keep, Keep, "t058", "作ったアイテムは、このアイテムボタンで見られます。", "Items you make are under this item button.", Hand1, GameScene.ItemBookButtonAt),
 /* 5 */         new(Keep, Tsukaima4, Keep, "t059", "素材で魔物を進化させましょう！", "Use materials to evolve your monsters!"),
@@ -81,7 +81,7 @@ public static partial class TalkScripts
             {
 /* 0 */         new(Keep, Keep, Keep, "t061", "国を落とすと、その国の英雄がここに来ます。", "Each fallen country sends its hero here."),
 /* 1 */         new(Keep, Keep, Keep, "t062", "ここで、おしおきする英雄を選びます。", "Choose which hero to punish here.", Hand2, OshiokiLayout.CharButtonPosition(1)),
-/* 2 */         new(Keep, Keep, Keep, "t063", "画面をタップして、おしおきしましょう。", "Tap the screen to punish.", Hand2, OshiokiFieldAt),
+/* 2 */         new(Keep, Keep, Keep, "t063", "画面をタップして、おしおきしましょう。", "Tap the screen to punish.", Hand1, OshiokiFieldAt),
 /* 3 */         new(Keep, Keep, Keep, "t064", "おしおきでも、魔力が手に入ります。", "Punishing also earns dark magic power."),
 /* 4 */         new(Keep, Keep, Keep, "t065", "続けるとレベルが上がり、英雄が反省していきます。", "Keep at it: the level rises as the hero repents."),
 /* 5 */         new(Keep, Tsukaima4, Keep, "t066", "五人全員、しっかり反省させましょう！", "Make all five of them sorry!"),
