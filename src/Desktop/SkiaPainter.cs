@@ -303,7 +303,8 @@ internal sealed class SkiaPainter : IDisposable
     {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, alpha);
         using var image = SKImage.FromPixels(info, pixels, rowBytes);
-        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        using var data = image?.Encode(SKEncodedImageFormat.Png, 100)
+            ?? throw new InvalidOperationException("the picture could not be encoded");
         using var file = File.Create(path);
         data.SaveTo(file);
     }
