@@ -12,8 +12,8 @@ internal readonly record struct TextLine(int Start, int Length);
 /// with a closing mark, a small kana or a prolonged sound mark, none ends with an opening mark, a
 /// full stop or comma may hang past the end of a full line rather than take its last character down
 /// with it, a short katakana word is not split where the line can end before it, and a paragraph's
-/// last line is not left with a single character and its marks. A word wider than
-/// the line is cut where it overflows.
+/// last line is not left with a single character and its marks. A word wider than the line is cut
+/// where it overflows.
 /// </summary>
 internal static class TextLayout
 {
