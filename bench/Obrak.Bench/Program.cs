@@ -42,3 +42,47 @@ public class CatchUpBench
         return income;
     }
 }
+
+/// <summary>
+/// The save the game scene makes every minute of play, against the same save written whole on the
+/// frame: the frame pays for settling the prizes, writing every field into the store and copying it;
+/// the text is made and the file written, synced and renamed on a worker. The folder is on the disk the
+/// benchmark runs from, not in memory, so the sync costs what a disk costs.
+/// </summary>
+[MemoryDiagnoser]
+[SimpleJob(launchCount: 1, warmupCount: 5, iterationCount: 60, invocationCount: 1)]
+public class PeriodicSaveBench
+{
+    private string folder = "";
+    private Task<bool>? writing;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        folder = Path.Combine(Environment.CurrentDirectory, "obrak-save-bench-" + Guid.NewGuid().ToString("N"));
+        Obrak.Platform.App.Store = Obrak.Platform.PrefsStore.Open(folder, new Obrak.Platform.Log(null), DateTime.UtcNow);
+        Obrak.Platform.App.Store.WritesInBackground = true;
+        for (int k = 0; k < MONSTER_KIND_NUM; k++)
+        {
+            g_info_monsterLv[k] = 10000;
+            g_info_monsterRank[k] = 4;
+        }
+        g_info_gameStage = 7;
+        g_info_maryokuCnt = ulong.MaxValue / 3;
+        SaveGameData();
+    }
+
+    // The last write is done before the next one is measured, as a minute apart they are.
+    [IterationCleanup]
+    public void Settle() => writing?.Wait();
+
+    [Benchmark(Baseline = true)]
+    public void WholeSaveOnTheFrame() => SaveGameData();
+
+    // Returns nothing: a benchmark that returns its task is timed until the task ends.
+    [Benchmark]
+    public void FramePartOfTheSaveDuringPlay() => writing = SaveGameDataInBackground();
+
+    [GlobalCleanup]
+    public void Cleanup() => Directory.Delete(folder, recursive: true);
+}

@@ -103,6 +103,9 @@ internal sealed unsafe class DesktopHost : IDisposable
         window = SDL_CreateWindow(Title, DefaultWidth, DefaultHeight, SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
         if (window is null) throw new StartupException($"the window could not be opened: {SDL_GetError()}");
         SetSizeLimits();
+        // Xlib ends the process when the X server goes away; the game closes (and saves) first.
+        if (SDL_GetCurrentVideoDriver() == "x11" && !DisplayLoss.Watch(engine.Close, log))
+            log.Warn("the X connection cannot be watched: a display that goes away ends the game with its last save");
         audio = SdlAudio.Open(log);
     }
 
@@ -355,9 +358,8 @@ internal sealed unsafe class DesktopHost : IDisposable
 
             Directory.CreateDirectory(screenshotDir);
             string path = Path.Combine(screenshotDir, $"obrak-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
-            string temp = path + ".tmp";
-            SkiaPainter.SavePng(temp, rgba->w, rgba->h, rgba->pixels, rgba->pitch, SKAlphaType.Premul);
-            File.Move(temp, path, overwrite: true);
+            var (w, h, pixels, pitch) = (rgba->w, rgba->h, rgba->pixels, rgba->pitch);
+            WriteThroughTemp(path, temp => SkiaPainter.SavePng(temp, w, h, pixels, pitch, SKAlphaType.Premul));
             log.Info($"screenshot {path}");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
@@ -370,6 +372,25 @@ internal sealed unsafe class DesktopHost : IDisposable
             if (rgba is not null) SDL_DestroySurface(rgba);
             if (shot is not null) SDL_DestroySurface(shot);
             SDL_DestroyTexture(target);
+        }
+    }
+
+    /// <summary>
+    /// Writes a file as a temporary one beside it, renamed into place once whole. A write that fails
+    /// (a full disk) removes what it had written, so no partial file is left to take the space.
+    /// </summary>
+    internal static void WriteThroughTemp(string path, Action<string> write)
+    {
+        string temp = path + ".tmp";
+        try
+        {
+            write(temp);
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            try { File.Delete(temp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            throw;
         }
     }
 

@@ -34,8 +34,19 @@ public static class Program
             return 1;
         }
 
+        // Two games on one folder would each save over the other: the second one says so and ends
+        // before it reads, writes or logs anything there.
+        using var folderLock = DataFolderLock.Take(dataDir);
+        if (folderLock is null)
+        {
+            AlreadyRunning(dataDir);
+            return 3;
+        }
+
         var log = new Log(Path.Combine(dataDir, "obrak.log"));
         App.Log = log;
+        if (folderLock.Unguarded is { } why)
+            log.Warn($"the data folder could not be locked ({why}): a second game on it would not be stopped");
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
             log.Error($"the game stopped on an unexpected error: {e.ExceptionObject}");
         try
@@ -54,6 +65,17 @@ public static class Program
         }
     }
 
+    private static unsafe void AlreadyRunning(string dataDir)
+    {
+        bool ja = Locale.IsJapanese(Locale.FromEnvironment(Environment.GetEnvironmentVariable));
+        string message = ja
+            ? $"このデータフォルダではすでにゲームが動いています:\n{dataDir}"
+            : $"The game is already running on this data folder:\n{dataDir}";
+        Console.Error.WriteLine($"obrak: the game is already running on the data folder {dataDir}; this one ends without touching it");
+        // A short message in a window of its own, where a display is there to show one.
+        SDL3.SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, DesktopHost.Title, message, null);
+    }
+
     private static int Run(string dataDir, Log log, bool stats)
     {
         log.Info($"start; data in {dataDir}");
@@ -61,6 +83,7 @@ public static class Program
         App.Clock = new SystemClock();
         App.Random = new SystemRandom();
         App.Store = PrefsStore.Open(dataDir, log, DateTime.UtcNow);
+        App.Store.WritesInBackground = true;   // the save made during play waits for no disk
         App.Assets = new AssetLibrary(assets);
         GameSettings.Load(App.Assets);
         App.IsJapanese = () => TitleControll.IsJapanese;
@@ -83,6 +106,8 @@ public static class Program
         GameScenes.Register(engine);
         engine.Start(GameScenes.Title);
         host.Show();
+        // The first save, a minute into play at the latest, finds its code compiled.
+        _ = Task.Run(() => TitleControll.WarmUpSave().Serialize());
 
         // A termination signal closes the game the way closing its window does, so the game is saved.
         void OnSignal(PosixSignalContext context)

@@ -23,12 +23,13 @@ public static class App
     public static Input Input => Engine.Input;
 
     /// <summary>
-    /// The data folder: --data-dir DIR, else $XDG_DATA_HOME/obrak, else ~/.local/share/obrak.
+    /// The data folder: --data-dir DIR, else $XDG_DATA_HOME/obrak, else ~/.local/share/obrak. A relative
+    /// XDG_DATA_HOME is no base folder at all (it would depend on where the game was started) and is ignored.
     /// </summary>
     public static string DataDirectory(string? fromCommandLine, Func<string, string?> getenv)
     {
         if (!string.IsNullOrEmpty(fromCommandLine)) return Path.GetFullPath(fromCommandLine);
-        if (getenv("XDG_DATA_HOME") is { Length: > 0 } xdg) return Path.Combine(xdg, "obrak");
+        if (getenv("XDG_DATA_HOME") is { Length: > 0 } xdg && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "obrak");
         string home = getenv("HOME") is { Length: > 0 } h ? h : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         return Path.Combine(home, ".local", "share", "obrak");
     }

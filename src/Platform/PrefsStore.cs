@@ -202,7 +202,49 @@ public sealed class PrefsStore
     public bool Flush()
     {
         if (FilePath is null) return true;
-        string target = FilePath, folder = Path.GetDirectoryName(FilePath)!;
+        return WriteNewest(Serialize(), ++handedOut);
+    }
+
+    /// <summary>
+    /// Whether <see cref="FlushInBackground"/> writes on a worker thread (the game in its window) or at
+    /// once (headless runs, which step the game and its saves in one fixed order).
+    /// </summary>
+    public bool WritesInBackground { get; set; }
+
+    /// <summary>
+    /// Takes a copy of everything as it is now and writes it to the file on a worker thread, so the
+    /// caller waits neither for the text nor for the disk. Writes never overlap: a <see cref="Flush"/>
+    /// meanwhile waits for this one, and a state older than the one already in the file is not
+    /// written over it.
+    /// </summary>
+    public Task<bool> FlushInBackground()
+    {
+        if (FilePath is null) return Task.FromResult(true);
+        long state = ++handedOut;
+        if (!WritesInBackground) return Task.FromResult(WriteNewest(Serialize(), state));
+        var intsNow = new Dictionary<string, int>(ints, StringComparer.Ordinal);
+        var floatsNow = new Dictionary<string, float>(floats, StringComparer.Ordinal);
+        return Task.Run(() => WriteNewest(Serialize(intsNow, floatsNow), state));
+    }
+
+    // Each flush numbers the state it took; the file only ever moves to a later one.
+    private readonly object fileGate = new();
+    private long handedOut, inFile;
+
+    private bool WriteNewest(byte[] bytes, long state)
+    {
+        lock (fileGate)
+        {
+            if (state < inFile) return true;
+            if (!Write(bytes)) return false;
+            inFile = state;
+            return true;
+        }
+    }
+
+    private bool Write(byte[] bytes)
+    {
+        string target = FilePath!, folder = Path.GetDirectoryName(FilePath)!;
         string? temp = null;
         try
         {
@@ -215,7 +257,7 @@ public sealed class PrefsStore
             using (fs)
             {
                 if (mode is { } keep && !OperatingSystem.IsWindows()) File.SetUnixFileMode(fs.SafeFileHandle, keep);
-                fs.Write(Serialize());
+                fs.Write(bytes);
                 fs.Flush(flushToDisk: true);
             }
             BeforeRename?.Invoke();
@@ -231,8 +273,8 @@ public sealed class PrefsStore
                           (kept ? "the last good save is kept" : "there is no earlier save there") + "; the next save tries again");
             if (temp is not null)
                 try { File.Delete(temp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            FailedFolder = folder;   // first: the game's thread may see the failure at once (a save written off the frame)
             SaveFailing = true;
-            FailedFolder = folder;
             return false;
         }
     }
@@ -261,7 +303,9 @@ public sealed class PrefsStore
         }
     }
 
-    internal byte[] Serialize()
+    internal byte[] Serialize() => Serialize(ints, floats);
+
+    private static byte[] Serialize(Dictionary<string, int> ints, Dictionary<string, float> floats)
     {
         using var ms = new MemoryStream();
         using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))

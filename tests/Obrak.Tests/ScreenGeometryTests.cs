@@ -152,7 +152,8 @@ public class ScreenGeometryTests : HubTest
         var field = new Rect(0, Host.FindWidget<Panel>("ShinkoInfoPanel").WorldRect.Top, CanvasMapping.Width,
             c.BackImage.WorldRect.Top - Host.FindWidget<Panel>("ShinkoInfoPanel").WorldRect.Top);
         var front = ShinkoLayout.CastleFront with { Left = ShinkoLayout.CastleFront.Left + origin.X, Bottom = ShinkoLayout.CastleFront.Bottom + origin.Y };
-        var keep = new (string What, Rect Box)[] { ("the castle's front", front), ("the country's name", c.CountryText.WorldRect), ("the notice", notice) };
+        var keep = new (string What, Rect Box)[] { ("the castle's front", front), ("the country's name", c.CountryText.WorldRect), ("the notice", notice),
+            ("the endurance text", c.CastleRestHpText.WorldRect) };
 
         var faults = new List<string>();
         foreach (var (kind, at) in RestingPlaces())
@@ -283,5 +284,38 @@ public class ScreenGeometryTests : HubTest
         Assert.Equal(ShopControll.ACT_DONE, shop.GatyaActState);
         AssertNear(box, shop.GatyaItemImage.WorldPosition);
         Assert.True(Within(shop.GatyaItemImage.WorldRect, Canvas));
+    }
+
+    [Theory]
+    [InlineData("HowObrakButton")]
+    [InlineData("HowMamonoButton")]
+    [InlineData("HowShinkoButton")]
+    [InlineData("HowKenkyuButton")]
+    [InlineData("HowOshiokiButton")]
+    [InlineData("HowShopButton")]
+    public void ThroughoutAScreensGuideTheFamiliarStaysWholeAndOffWhatEachLinePointsAt(string guide)
+    {
+        StartGame(stage: 4);
+        Host.Click("SetteiButton");
+        Host.Click("SetteiHowButton");
+        Host.Click(guide);
+        var faults = new List<string>();
+        for (int line = 0; line < 40 && Talk.TalkPanel.LocalPosition == Vec2.Zero; line++)
+        {
+            Host.Run(3);   // the line typed out whole, so Next goes on to the next one
+            AssertSpeakersWhole($"{guide}, step {Talk.StoryStep}.{Talk.TalkStep}");
+            var script = TalkScripts.Get(Talk.StoryStep);
+            if (script is not null && Talk.TalkStep >= 1 && Talk.TalkStep <= script.Lines.Length)
+            {
+                var l = script.Lines[Talk.TalkStep - 1];
+                var at = new Vec2(l.X + CanvasMapping.Width / 2f, l.Y + CanvasMapping.Height / 2f);
+                if (l.Do is TalkDo.Hand1 or TalkDo.Hand2 && Talk.RightImage.Sprite?.Path.Contains("tsukaima") == true
+                    && Talk.RightImage.WorldRect.Contains(at))
+                    faults.Add($"step {Talk.StoryStep}.{Talk.TalkStep}: the familiar covers {l.X}, {l.Y}");
+            }
+            Host.Click("NextButton");
+        }
+        Assert.Empty(faults);
+        Assert.NotEqual(Vec2.Zero, Talk.TalkPanel.LocalPosition);   // the guide ran to its end
     }
 }

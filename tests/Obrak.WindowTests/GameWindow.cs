@@ -27,9 +27,16 @@ internal sealed class GameWindow : IDisposable
     private readonly Dictionary<string, int> logMarks = new(StringComparer.Ordinal);   // past the last line waited for, by its text
     private (int W, int H) windowSize;
 
-    private GameWindow(string dataDir) => DataDir = dataDir;
+    private GameWindow(string dataDir, string? display)
+    {
+        DataDir = dataDir;
+        Display = display;
+    }
 
     public string DataDir { get; }
+
+    /// <summary>The X display the game runs on; null: the test run's own.</summary>
+    public string? Display { get; }
     public string LogFile => Path.Combine(DataDir, "obrak.log");
     public string SaveFile => Path.Combine(DataDir, PrefsStore.FileName);
     public Process Game { get; private set; } = null!;
@@ -44,14 +51,17 @@ internal sealed class GameWindow : IDisposable
         Assert.True(File.Exists(Build.DesktopProgram), $"the desktop program is not built at {Build.DesktopProgram}");
     }
 
-    /// <summary>Starts the game on a new data folder, with <paramref name="save"/> as its saved game if given, and waits for its first frame.</summary>
-    public static GameWindow Start(SavedGame? save = null)
+    /// <summary>
+    /// Starts the game on a new data folder, with <paramref name="save"/> as its saved game if given, and
+    /// waits for its first frame; on <paramref name="display"/> if given, else on the test run's display.
+    /// </summary>
+    public static GameWindow Start(SavedGame? save = null, string? display = null)
     {
         SkipWithoutDisplay();
         string dataDir = Path.Combine(Path.GetTempPath(), "obrak-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
         save?.WriteTo(Path.Combine(dataDir, PrefsStore.FileName));
-        return new GameWindow(dataDir).Launched();
+        return new GameWindow(dataDir, display).Launched();
     }
 
     /// <summary>Starts the game again on this one's data folder, once this one has exited; the new one owns the folder.</summary>
@@ -59,7 +69,7 @@ internal sealed class GameWindow : IDisposable
     {
         Assert.True(Game.HasExited, "the game is still running");
         handedOver = true;
-        return new GameWindow(DataDir).Launched();
+        return new GameWindow(DataDir, Display).Launched();
     }
 
     /// <summary>Clicks Start on the title and waits for the game scene.</summary>
@@ -96,6 +106,7 @@ internal sealed class GameWindow : IDisposable
         psi.ArgumentList.Add("--data-dir");
         psi.ArgumentList.Add(DataDir);
         psi.Environment["LC_ALL"] = "C";   // English, unless the save names the language
+        if (Display is not null) psi.Environment["DISPLAY"] = Display;
         launchMark = ReadShared(LogFile).Length;   // a restart reads only its own lines
         savedBefore = File.Exists(SaveFile) ? File.GetLastWriteTimeUtc(SaveFile) : null;
         Game = Process.Start(psi)!;
@@ -240,7 +251,7 @@ internal sealed class GameWindow : IDisposable
     public void CloseWindow()
     {
         Settle();   // input polled in the frame that sees the close is not handled
-        X11.RequestClose(ulong.Parse(Window));
+        X11.RequestClose(ulong.Parse(Window), Display);
         WaitForCleanExit();
     }
 
@@ -298,18 +309,18 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
-    private static string? FindWindow(int pid) => WindowDriving.FindWindow(pid);
+    private string? FindWindow(int pid) => WindowDriving.FindWindow(pid, Display);
 
-    private static (int W, int H) WindowSize(string window)
+    private (int W, int H) WindowSize(string window)
     {
-        var size = WindowDriving.WindowSize(window);
+        var size = WindowDriving.WindowSize(window, Display);
         Assert.True(size.HasValue, $"xdotool gave no size for the window {window}");
         return size.Value;
     }
 
-    private static string Xdotool(params string[] args)
+    private string Xdotool(params string[] args)
     {
-        var r = Run("xdotool", args);
+        var r = WindowDriving.Run("xdotool", args, Display);
         Assert.True(r.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {r.Output}");
         return r.Output;
     }
@@ -323,12 +334,12 @@ internal sealed class GameWindow : IDisposable
             .Select(dir => Path.Combine(dir, name)).FirstOrDefault(File.Exists);
 
     /// <summary>What a window manager does when the user closes a window: a WM_DELETE_WINDOW client message.</summary>
-    private static class X11
+    internal static class X11
     {
         private const string Lib = "libX11.so.6";
         private const int ClientMessage = 33;
 
-        [DllImport(Lib)] private static extern IntPtr XOpenDisplay(IntPtr name);
+        [DllImport(Lib)] private static extern IntPtr XOpenDisplay(string? name);
         [DllImport(Lib)] private static extern nuint XInternAtom(IntPtr display, string name, int onlyIfExists);
         [DllImport(Lib)] private static extern int XSendEvent(IntPtr display, nuint window, int propagate, nint eventMask, ref XClientMessageEvent e);
         [DllImport(Lib)] private static extern int XFlush(IntPtr display);
@@ -348,9 +359,10 @@ internal sealed class GameWindow : IDisposable
             public nint l0, l1, l2, l3, l4;
         }
 
-        public static void RequestClose(ulong window)
+        /// <summary>On the named display, else on the one DISPLAY names.</summary>
+        public static void RequestClose(ulong window, string? displayName = null)
         {
-            var display = XOpenDisplay(IntPtr.Zero);
+            var display = XOpenDisplay(displayName);
             Assert.True(display != IntPtr.Zero, "the X display could not be opened");
             try
             {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Obrak.KillLoop;
@@ -36,6 +37,15 @@ public static class Program
 
         var rounds = new List<Round>();
         int next = 0;
+        // Ctrl-C or SIGTERM: the rounds in progress finish, none starts, and the X servers are ended.
+        using var stopOnInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var stopOnTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        void Stop(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            Interlocked.Exchange(ref next, options.Rounds);
+            Console.WriteLine($"kill-loop: {context.Signal}: stopping after the rounds in progress");
+        }
         var started = DateTime.UtcNow;
         var csv = new StreamWriter(Path.Combine(options.OutDir, "rounds.csv")) { AutoFlush = true };
         csv.WriteLine("round,worker,killed_after_s,aimed_at_save,phase,saved,save_in_progress,unreadable,keys_lost,set_aside,load_refused,obrak_lv,stage,went_back,failure");

@@ -50,6 +50,8 @@ internal sealed class Worker : IDisposable
 
     private Process StartXServer(int number)
     {
+        // A socket without a lock file is what a killed server left: the new one's socket is waited for below.
+        if (!File.Exists($"/tmp/.X{number}-lock")) TryDelete($"/tmp/.X11-unix/X{number}");
         var psi = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var a in new[] { display, "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset" }) psi.ArgumentList.Add(a);
         var p = Process.Start(psi)!;
@@ -269,13 +271,34 @@ internal sealed class Worker : IDisposable
     // A failed xdotool (the window gone under it) only loses that click.
     private string Xdotool(params string[] args) => WindowDriving.Run("xdotool", args, display).Output;
 
+    /// <summary>
+    /// Ends the X server as a session does, with SIGTERM, so it removes its lock file and socket
+    /// itself; one that does not end within 5 s is killed, and what it left behind is removed here.
+    /// </summary>
     public void Dispose()
     {
+        int number = int.Parse(display.TrimStart(':'));
         if (!xserver.HasExited)
         {
-            xserver.Kill();
+            _ = SignalTerm(xserver.Id, 15);
+            if (!xserver.WaitForExit(5000)) xserver.Kill();
             xserver.WaitForExit();
+        }
+        string lockFile = $"/tmp/.X{number}-lock";
+        // The lock file names the server that made it: only what our own server left is removed.
+        if (File.Exists(lockFile) && int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) && pid == xserver.Id)
+        {
+            TryDelete(lockFile);
+            TryDelete($"/tmp/.X11-unix/X{number}");
         }
         xserver.Dispose();
     }
+
+    private static void TryDelete(string file)
+    {
+        try { File.Delete(file); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill")]
+    private static extern int SignalTerm(int pid, int signal);
 }

@@ -82,7 +82,19 @@ public partial class GameControll : Controller
     /// <summary>The dialogue screen's step of the ending: the game stays paused there.</summary>
     private const short STORY_STEP_ENDING = 26;
 
+    /// <summary>
+    /// Seconds of play in the game scene after which it saves of itself, so a game that ends without
+    /// a way out (killed, the power gone) loses at most this much, however long the player stayed on
+    /// one screen.
+    /// </summary>
+    public const double PERIODIC_SAVE_SECONDS = 60;
+
     private ParticleEffect[] skillParticles = null!;
+
+    private double sinceSave;
+
+    /// <summary>The last save made of itself (its file written off the frame), for tests to wait on.</summary>
+    internal Task<bool>? PeriodicSave { get; private set; }
 
     // The income text is the same as long as the army total is; it is built again only when that changes.
     private ulong incomeTextValue;
@@ -246,6 +258,13 @@ public partial class GameControll : Controller
             SkillEffTimer = 0;
             for (int n = 0; n < skillParticles.Length; n++)
                 if ((g_info_skillActive & (1 << n)) != 0) skillParticles[n].Play();
+        }
+
+        sinceSave += dt;
+        if (sinceSave >= PERIODIC_SAVE_SECONDS)
+        {
+            sinceSave -= PERIODIC_SAVE_SECONDS;
+            PeriodicSave = SaveGameDataInBackground();
         }
 
         // Everything below waits while a dialogue script is open.

@@ -16,6 +16,9 @@ public static class ItemLayout
     /// <summary>The backing panel: the found count and the grid, the header ribbon on its top edge.</summary>
     public static readonly Rect Back = Rect.FromCentre(new Vec2(0, -90), new Vec2(1040, 1580));
 
+    private static readonly Color DetailRim = new(0.72f, 0.55f, 0.24f);
+    private const float RimWidth = 6;
+
     public static Panel Build(Widget root, ItemControll c)
     {
         bool ja = TitleControll.IsJapanese;
@@ -44,8 +47,10 @@ public static class ItemLayout
         // The detail panel over the grid: icon, name with the count held, description, its close button.
         // It takes the touches that land on it; the book's close button stays within reach.
         var holder = panel.Add(new Panel("ItemDetailPlace", 0, -140, 940, 1100));
+        // A gold rim sets it off the book's backing panel of the same face.
         var detail = c.ItemDetailPanel = holder.Add(new Panel("ItemDetailPanel", 0, 0, 940, 1100)
-            { Background = Color.FromRgb(0x2a1a3a), BlocksPointer = true });
+            { Background = DetailRim, BlocksPointer = true });
+        detail.Add(new Panel("ItemDetailFace", 0, 0, 940 - 2 * RimWidth, 1100 - 2 * RimWidth) { Background = Color.FromRgb(0x1e1230) });
         c.ItemDetailImage = detail.Add(new Image("ItemDetailImage", 0, 330, 260, 260));
         c.ItemDetailNumText = detail.Add(new Text("ItemDetailNumText", 0, 140, 880, 110, "", 46) { Bold = true });
         c.ItemDetailText = detail.Add(new Text("ItemDetailText", 0, -130, 880, 400, "", 34));

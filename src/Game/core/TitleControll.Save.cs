@@ -25,11 +25,38 @@ public partial class TitleControll
     /// <summary>Writes every saved field, then flushes the store once.</summary>
     public static void SaveGameData()
     {
+        WriteSaveTable();
+        App.Store.Flush();
+    }
+
+    /// <summary>
+    /// Saves as <see cref="SaveGameData"/> does, but the text is made and the file written and synced
+    /// off the frame: the frame only settles the prizes, writes the fields into the store and copies it.
+    /// </summary>
+    public static Task<bool> SaveGameDataInBackground()
+    {
+        WriteSaveTable();
+        return App.Store.FlushInBackground();
+    }
+
+    /// <summary>
+    /// Runs the save's code once into a scratch store and returns it, changing nothing: a host calls it
+    /// on a worker at start, so the first save of the process does not compile that code on a frame.
+    /// </summary>
+    public static PrefsStore WarmUpSave()
+    {
+        var scratch = new PrefsStore();
+        foreach (var entry in SaveTable)
+            if (entry.Saved) entry.Write(scratch);
+        return scratch;
+    }
+
+    internal static void WriteSaveTable()
+    {
         SettlePendingPrizes();
         var store = App.Store;
         foreach (var entry in SaveTable)
             if (entry.Saved) entry.Write(store);
-        store.Flush();
     }
 
     /// <summary>Reads every saved field (first title visit of the process only).</summary>

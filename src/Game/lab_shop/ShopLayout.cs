@@ -25,8 +25,11 @@ public static class ShopLayout
     public static readonly Rect SlotPlate = Rect.FromCentre(new Vec2(0, -15), new Vec2(760, 630));
     private const int SlotsPerRow = 4, FullRows = 2;
 
-    /// <summary>How far the last row's two slots sit from their table places: two slots' pitch, halved.</summary>
-    private const float LastRowShift = 180;
+    /// <summary>
+    /// How far the last row's slots sit right of their table places: half the room of the slots it
+    /// lacks, at the slots' pitch of 180, so the row is centred under the full ones.
+    /// </summary>
+    private const float LastRowShift = 180 * (SlotsPerRow - (ShopControll.GATYA_10REN_NUM - FullRows * SlotsPerRow)) / 2f;
 
     public static void Build(Panel screen, ShopControll c)
     {

@@ -108,8 +108,9 @@ public static class TalkLayout
     /// <summary>
     /// Places the speakers for a box centred at <paramref name="boxY"/> (from the canvas centre). They
     /// stand on the box, each as large as the room below the header allows; where the box lies too
-    /// high for that, they hang below it, the familiar at the left edge. Beside a captive of the punishment room the familiar stands
-    /// at the right edge, clear of her. Every speaker stays whole on the canvas.
+    /// high for that, they hang below it, the familiar at the left edge. Beside a captive of the
+    /// punishment room the familiar stands at the right edge, clear of her. Every speaker stays whole
+    /// on the canvas.
     /// </summary>
     public static void PlaceSpeakers(TalkControll c, float boxY, bool besideCaptive)
     {
