@@ -131,7 +131,8 @@ internal sealed class SkiaPainter : IDisposable
 
         font.GetFontMetrics(out var metrics);
         float lineHeight = font.Spacing;
-        float blockH = lineHeight * lines.Count;
+        float pitch = TextLayout.LinePitch(font.Spacing, fontSize);
+        float blockH = TextLayout.BlockHeight(lines.Count, font.Spacing, fontSize);
         float top = valign switch
         {
             VAlign.Top => 0,
@@ -171,7 +172,7 @@ internal sealed class SkiaPainter : IDisposable
             for (int i = 0; i < lines.Count; i++)
             {
                 if (lines[i].Length == 0) continue;
-                float baseline = top + i * lineHeight - metrics.Ascent + (lineHeight - (metrics.Descent - metrics.Ascent)) / 2;
+                float baseline = top + i * pitch - metrics.Ascent + (lineHeight - (metrics.Descent - metrics.Ascent)) / 2;
                 canvas.DrawText(content.Substring(lines[i].Start, lines[i].Length), xs[i] - left, baseline - topPx, SKTextAlign.Left, font, white);
             }
         }
@@ -240,7 +241,7 @@ internal sealed class SkiaPainter : IDisposable
             font.Size = size;
             font.Embolden = false;
             bool cut = TextLayout.Wrap(words, boxW, measure, lines);
-            if (cut || font.Spacing * lines.Count > boxH) continue;
+            if (cut || TextLayout.BlockHeight(lines.Count, font.Spacing, size) > boxH) continue;
             if (best == 0) best = size;                      // the largest size that fits
             if (lines.Count == 1) { oneLine = size; break; }
             if (size < best * oneLineShare) break;           // one line would be too small

@@ -43,6 +43,6 @@ public class DialogueTextTests
         using var font = new SKFont(typeface, size);
         var lines = new List<TextLine>();
         bool cut = TextLayout.Wrap(text, width, span => font.MeasureText(span), lines);
-        return !cut && lines.Count * font.Spacing <= height;
+        return !cut && TextLayout.BlockHeight(lines.Count, font.Spacing, size) <= height;
     }
 }

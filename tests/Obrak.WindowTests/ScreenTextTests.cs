@@ -98,7 +98,7 @@ public class ScreenTextTests
         var lines = new List<TextLine>();
         Assert.False(TextLayout.Wrap(notice, box.Size.X, span => font.MeasureText(span), lines), "a word is cut");
         Assert.Equal(notice.Split('\n').Length, lines.Count);
-        Assert.True(lines.Count * font.Spacing <= box.Size.Y, $"{lines.Count} lines do not fit {box.Size.Y} high");
+        Assert.True(TextLayout.BlockHeight(lines.Count, font.Spacing, box.FontSize) <= box.Size.Y, $"{lines.Count} lines do not fit {box.Size.Y} high");
     }
 
     private static void Check(HeadlessHost host, SKTypeface typeface, SortedSet<string> tooLong)
@@ -111,7 +111,7 @@ public class ScreenTextTests
                 using var font = new SKFont(typeface, t.FontSize) { Embolden = t.Bold };
                 float width = t.Size.X, height = t.Size.Y;
                 bool cut = TextLayout.Wrap(t.Content, width, span => font.MeasureText(span), lines);
-                float tall = lines.Count * font.Spacing;
+                float tall = TextLayout.BlockHeight(lines.Count, font.Spacing, t.FontSize);
                 if (cut || tall > height + 2)
                     tooLong.Add($"{w.Name} ({width}x{height}, {t.FontSize}): \"{t.Content.Replace("\n", "\\n")}\" {(cut ? "a word is cut" : $"{lines.Count} lines, {tall:0} high")}");
             });

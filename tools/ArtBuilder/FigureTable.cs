@@ -140,7 +140,7 @@ public static class FigureTable
         }
 
         // The six skills: full cards under their caption, and the small ones in the header.
-        string[] skills = ["backhand-index-pointing-up", "chart-increasing", "flexed-biceps", "high-voltage", "package", "syringe"];
+        string[] skills = ["backhand-index-pointing-up", "crystal-ball", "flexed-biceps", "high-voltage", "drawn-treasure-chest", "alembic"];
         for (int n = 1; n <= 6; n++)
         {
             t.Add(new($"Image/obrak/icon-skill-0{n}", 172, 84, [new(skills[n - 1], 0.5f, 0.5f, 0.95f, Alpha: 0.55f)]));
@@ -202,7 +202,7 @@ public static class FigureTable
     // ---- Heroes, captives and the dialogue's speakers ----
 
     /// <summary>The heroes of the five countries, who become the captives 1-5.</summary>
-    public static readonly string[] HeroIcon = ["woman-superhero", "person-fencing", "woman-mage", "prince", "princess"];
+    public static readonly string[] HeroIcon = ["woman-superhero", "ninja", "woman-mage", "prince", "princess"];
 
     /// <summary>The country colours (flags, the heroes' light).</summary>
     private static readonly uint[] CountryColour = [Leaf, Steel, Violet, Gold, Crimson];
@@ -312,21 +312,21 @@ public static class FigureTable
         {
             case 0: return One("shield");
             case 1: return [new("cut-of-meat", 0.5f, 0.5f, 0.9f, Tint: Tint.Washed(Leaf, 0.5f))];
-            case 2: return One("tooth", -15);
+            case 2: return One("drawn-fang", -15);
             case 3: return One("bone", -30);
             case 4: return One("paw-prints");
             case 5: return One("wing");
             case 6: return [new("curly-loop", 0.5f, 0.5f, 0.9f, Tint: Tint.Washed(Crimson, 0.7f))];
             case 7: return One("dragon-face");
             case 8: return One("ring");
-            case 9: return One("money-bag");
-            case 10: return One("notebook-with-decorative-cover");
+            case 9: return [Glow(Gold, 0.5f, 0.5f, 1f, 0.4f), new("crystal-ball", 0.5f, 0.5f, 0.88f, Tint: Tint.Washed(Gold, 0.6f))];
+            case 10: return [Glow(Violet, 0.5f, 0.5f, 1f, 0.5f), new("closed-book", 0.5f, 0.5f, 0.86f, Tint: Tint.Washed(Violet, 0.5f))];
             case >= 11 and <= 17: return Marked("pill", Strengths[n - 11].Tint, Strengths[n - 11].Mark);
             case >= 18 and <= 24: return Marked("test-tube", Strengths[n - 18].Tint, Strengths[n - 18].Mark);
             case >= 25 and <= 31: return Marked("crystal-ball", Strengths[n - 25].Tint, Strengths[n - 25].Mark);
-            case 32: return [new("nut-and-bolt", 0.5f, 0.5f, 0.9f, Tint: Tint.Washed(Crimson, 0.55f, 0.8f))];
-            case 33: return [new("nut-and-bolt", 0.5f, 0.5f, 0.9f, Tint: Tint.Washed(Ice, 0.5f, 1.15f))];
-            case 34: return [Glow(Gold, 0.5f, 0.5f, 1f, 0.5f), new("nut-and-bolt", 0.5f, 0.5f, 0.88f, Tint: Tint.Washed(Gold, 0.6f))];
+            case 32: return Ingots(Tint.Washed(Crimson, 0.7f, 0.8f));
+            case 33: return Ingots(Tint.Washed(Ice, 0.6f, 1.15f));
+            case 34: return [Glow(Gold, 0.5f, 0.5f, 1f, 0.5f), .. Ingots(Tint.Washed(Gold, 0.75f))];
             case >= 35 and <= 37: return Marked("pill", Essences[n - 35].Tint, Essences[n - 35].Mark, 0.7f);
             case >= 38 and <= 40: return Marked("test-tube", Essences[n - 38].Tint, Essences[n - 38].Mark, 0.7f);
             case >= 41 and <= 43: return Marked("crystal-ball", Essences[n - 41].Tint, Essences[n - 41].Mark, 0.7f);
@@ -354,13 +354,13 @@ public static class FigureTable
             7 => grade switch { 0 => One("shooting-star"), 1 => One("comet"), _ => One("ringed-planet") },
             8 => grade switch { 0 => One("volcano"), 1 => [new("volcano", 0.46f, 0.54f, 0.86f), new("fire", 0.76f, 0.26f, 0.42f)], _ => [Glow(Ember, 0.5f, 0.5f, 1f, 0.6f), new("fire", 0.5f, 0.5f, 0.86f, Tint: Tint.Turn(-15, 1.3f))] },
             9 => grade switch { 0 => One("magic-wand"), 1 => [new("magic-wand", 0.5f, 0.5f, 0.9f, Tint: Tint.Washed(Ice, 0.6f)), new("snowflake", 0.78f, 0.22f, 0.36f)], _ => [new("magic-wand", 0.5f, 0.5f, 0.9f, Tint: Tint.Washed(Night, 0.6f, 1.3f)), new("skull", 0.78f, 0.22f, 0.36f)] },
-            10 => grade switch { 0 => One("microbe"), 1 => One("face-with-thermometer"), _ => One("biohazard") },
-            11 => Graded("oil-drum", grade, Crimson),
+            10 => grade switch { 0 => One("microbe"), 1 => One("nauseated-face"), _ => [Glow(Leaf, 0.5f, 0.5f, 1f, 0.6f), new("skull", 0.5f, 0.5f, 0.84f, Tint: Tint.Washed(Leaf, 0.6f))] },
+            11 => Graded("amphora", grade, Crimson),
             12 => grade switch { 0 => One("wood"), 1 => One("cactus"), _ => One("bomb") },
             13 => grade switch { 0 => One("cloud-with-lightning"), 1 => One("cyclone"), _ => One("collision") },
             14 => grade switch { 0 => [new("rock", 0.5f, 0.5f, 0.9f, Tint: Tint.Washed(Violet, 0.6f))], 1 => [new("gem-stone", 0.5f, 0.5f, 0.9f, Tint: Tint.Washed(Crimson, 0.6f))], _ => [Glow(Violet, 0.5f, 0.5f, 1f, 0.6f), new("gem-stone", 0.5f, 0.5f, 0.84f, Tint: Tint.Washed(Violet, 0.65f)), new("sparkles", 0.8f, 0.2f, 0.32f)] },
             15 => grade switch { 0 => One("candle"), 1 => One("skull-and-crossbones"), _ => [Glow(Crimson, 0.5f, 0.5f, 1f, 0.6f), new("coffin", 0.5f, 0.5f, 0.86f)] },
-            16 => grade switch { 0 => [new("statue-of-liberty", 0.5f, 0.5f, 0.9f, Tint: Tint.Washed(0xFFC87040, 0.7f))], 1 => [new("statue-of-liberty", 0.5f, 0.5f, 0.9f, Tint: Tint.Washed(0xFFD8DCE8, 0.8f, 1.1f))], _ => [Glow(Gold, 0.5f, 0.5f, 1f, 0.6f), new("statue-of-liberty", 0.5f, 0.5f, 0.86f, Tint: Tint.Washed(Gold, 0.75f))] },
+            16 => grade switch { 0 => Statue(0xFFC87040, 1), 1 => Statue(0xFFD8DCE8, 1.15f), _ => [Glow(Gold, 0.5f, 0.5f, 1f, 0.6f), .. Statue(Gold, 1.05f)] },
             17 => grade switch { 0 => [new("kimono", 0.5f, 0.5f, 0.9f, Tint: Tint.Washed(Night, 0.7f, 1.4f))], 1 => [Glow(Violet, 0.5f, 0.5f, 1f, 0.6f), new("eye", 0.5f, 0.5f, 0.8f)], _ => [new("feather", 0.5f, 0.5f, 0.9f, -20, Tint.Washed(Night, 0.7f, 1.4f))] },
             // The army's items: the whole army's might.
             _ => n switch
@@ -371,6 +371,20 @@ public static class FigureTable
             },
         };
     }
+
+    /// <summary>Three bars of a metal, two below and one on them.</summary>
+    private static Layer[] Ingots(Tint tint) =>
+    [
+        new("drawn-ingot", 0.3f, 0.6f, 0.62f, Tint: tint), new("drawn-ingot", 0.7f, 0.6f, 0.62f, Tint: tint),
+        new("drawn-ingot", 0.5f, 0.42f, 0.62f, Tint: tint),
+    ];
+
+    /// <summary>The goddess cast in a metal: the fairy of the goddess kind, colourless and washed in it, on a stone plinth.</summary>
+    private static Layer[] Statue(uint metal, float brightness) =>
+    [
+        new("drawn-plinth", 0.5f, 0.5f, 0.92f),
+        new("woman-fairy", 0.5f, 0.4f, 0.7f, Tint: new(Saturation: 0.15f, Brightness: brightness, Wash: metal, WashAmount: 0.85f)),
+    ];
 
     /// <summary>The dark magic power and the jewels, as the chests, the shop and the book show them.</summary>
     private static readonly Layer[] Power = [Glow(Violet, 0.5f, 0.5f, 1f, 0.6f), new("fire", 0.5f, 0.52f, 0.86f, Tint: Tint.Turn(-120, 1.2f))];
@@ -405,11 +419,10 @@ public static class FigureTable
 
     private static void Chests(List<Figure> t)
     {
-        Layer chest = new("package", 0.5f, 0.56f, 0.86f, Tint: Tint.Washed(0xFFB0702A, 0.35f, 1.05f));
-        t.Add(new("Image/shinko/item-chest01", 460, 400, [chest, new("locked", 0.5f, 0.66f, 0.22f)]));
+        t.Add(new("Image/shinko/item-chest01", 460, 400, [new("drawn-treasure-chest", 0.5f, 0.56f, 0.86f)]));
         t.Add(new("Image/shinko/item-chest02", 460, 400,
         [
-            Glow(Gold, 0.5f, 0.4f, 1f, 0.8f), chest.Moved(0, 0.04f),
+            Glow(Gold, 0.5f, 0.4f, 1f, 0.8f), new("drawn-treasure-chest-open", 0.5f, 0.6f, 0.86f),
             new("coin", 0.36f, 0.22f, 0.26f, -20), new("gem-stone", 0.62f, 0.18f, 0.26f, 15), new("sparkles", 0.5f, 0.12f, 0.24f),
         ]));
 
@@ -455,7 +468,7 @@ public static class FigureTable
             [Top(castle, 0.7f), new("door", 0.5f, 0.8f, 0.3f)],
             [Top(castle, 0.72f), new("hut", 0.14f, 0.8f, 0.3f), new("hut", 0.86f, 0.8f, 0.3f)],
             [Top(castle, 0.74f), new("brick", 0.2f, 0.86f, 0.26f), new("brick", 0.5f, 0.88f, 0.26f), new("brick", 0.8f, 0.86f, 0.26f)],
-            [Top(castle, 0.76f), new("tokyo-tower", 0.12f, 0.55f, 0.6f, Tint: Tint.Washed(Steel, 0.7f))],
+            [Top(castle, 0.76f), new("drawn-tower", 0.12f, 0.55f, 0.6f)],
             [Top(castle, 0.8f), new("tent", 0.12f, 0.84f, 0.28f), new("tent", 0.88f, 0.84f, 0.28f)],
             [Top(castle, 0.84f), new("shield", 0.12f, 0.8f, 0.26f), new("shield", 0.88f, 0.8f, 0.26f)],
             [Glow(Violet, 0.5f, 0.5f, 1f, 0.4f), Top(castle, 0.88f), new("crystal-ball", 0.1f, 0.8f, 0.24f), new("crystal-ball", 0.9f, 0.8f, 0.24f)],
@@ -464,22 +477,21 @@ public static class FigureTable
         ];
         for (int s = 1; s <= 10; s++) t.Add(new($"Image/shinko/back-shiro-{s:00}", 720, 620, steps[s - 1]));
 
-        string[] stepIcons = ["national-park", "door", "man-farmer", "hut", "tokyo-tower", "military-helmet", "shield", "magic-wand", "castle", "crown"];
+        string[] stepIcons = ["national-park", "door", "man-farmer", "hut", "drawn-tower", "crossed-swords", "shield", "magic-wand", "castle", "crown"];
         for (int s = 1; s <= 10; s++) t.Add(new($"Image/shinko/icon-shinkou-{s:00}", 80, 80, [new(stepIcons[s - 1], 0.5f, 0.5f, 0.95f)]));
 
         for (int c = 1; c <= 5; c++)
             t.Add(new($"Image/shinko/img-flag-{c:00}", 110, 80, [new("triangular-flag", 0.5f, 0.5f, 1f, Tint: Tint.Washed(CountryColour[c - 1], 0.75f, 1.1f))]));
 
-        t.Add(new("Image/shinko/img-chimney", 80, 150, [new("fog", 0.5f, 0.2f, 0.9f, Alpha: 0.8f), new("factory", 0.5f, 0.7f, 1f)]));
+        t.Add(new("Image/shinko/img-chimney", 80, 150, [new("fog", 0.5f, 0.2f, 0.9f, Alpha: 0.8f), new("drawn-chimney", 0.5f, 0.64f, 1f, Stretch: 1.2f)]));
         t.Add(new("Image/shinko/img-magicsield", 150, 150, [Glow(Ice, 0.5f, 0.5f, 1f, 0.7f), new("shield", 0.5f, 0.5f, 0.8f, Tint: Tint.Washed(Ice, 0.6f, 1.1f), Alpha: 0.85f)]));
         t.Add(new("Image/shinko/img-cannon-l", 150, 100, [new("bomb", 0.42f, 0.55f, 0.9f, -30), new("collision", 0.8f, 0.3f, 0.5f)]));
 
-        // The ending: the world under Obrak, his army about it.
+        // The ending: Obrak over the world in his crystal ball, his army about it.
         var world = new List<Layer>
         {
             Rays(Violet, 0.5f, 0.42f, 1.4f, 0, 0.6f, 20), Glow(Crimson, 0.5f, 0.55f, 1f, 0.6f),
-            new("globe-showing-europe-africa", 0.5f, 0.62f, 0.72f, Tint: Tint.Washed(Violet, 0.35f)),
-            new(ObrakIcon, 0.5f, 0.26f, 0.5f), new("crescent-moon", 0.14f, 0.1f, 0.16f),
+            new(ObrakIcon, 0.5f, 0.3f, 0.56f), new("crystal-ball", 0.5f, 0.64f, 0.62f), new("crescent-moon", 0.14f, 0.1f, 0.16f),
         };
         for (int k = 0; k < 6; k++)
         {

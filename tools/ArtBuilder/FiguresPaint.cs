@@ -81,6 +81,8 @@ public sealed class IconSet
                 v.TryGetProperty("width", out var iw) ? iw.GetSingle() : dw,
                 v.TryGetProperty("height", out var ih) ? ih.GetSingle() : dh, false);
         }
+        foreach (var (name, body) in DrawnIcons.Bodies)
+            set.icons[name] = ($"<g fill=\"none\">{body}</g>", DrawnIcons.Side, DrawnIcons.Side, false);
         if (rootEl.TryGetProperty("aliases", out var aliases))
             foreach (var alias in aliases.EnumerateObject())
             {

@@ -107,18 +107,26 @@ public static class Interface
         return p;
     }
 
-    /// <summary>Words alone, large and golden, with a soft dark halo behind them: a banner over the scene.</summary>
+    /// <summary>
+    /// Words alone, large and golden, with a soft dark halo behind them: a banner over the scene. The
+    /// halo fades out inside the picture, so no edge of the picture shows over the scene.
+    /// </summary>
     private static Action<SKCanvas, SKRect, string> Shout(float share = 0.55f) => (c, r, words) =>
     {
-        using (var halo = Fill(Glow(r.MidX, r.MidY, r.Width * 0.5f, new SKColor(0x20, 0x06, 0x10, 170), new SKColor(0x20, 0x06, 0x10, 0))))
-        {
-            c.Save();
-            c.Scale(1, r.Height / r.Width * 1.6f, r.MidX, r.MidY);
-            c.DrawCircle(r.MidX, r.MidY, r.Width * 0.5f, halo);
-            c.Restore();
-        }
+        Halo(c, r, new SKColor(0x20, 0x06, 0x10, 170));
         GoldWords(c, words, Inset(r, r.Height * 0.1f), r.Height * share, 0.2f);
     };
+
+    /// <summary>A soft oval light filling the box and fading to nothing a little inside its edges.</summary>
+    private static void Halo(SKCanvas c, SKRect r, SKColor colour)
+    {
+        float radius = r.Width * 0.48f;
+        using var halo = Fill(Glow(r.MidX, r.MidY, radius, colour, colour.WithAlpha(0)));
+        c.Save();
+        c.Scale(1, r.Height / r.Width, r.MidX, r.MidY);
+        c.DrawCircle(r.MidX, r.MidY, radius, halo);
+        c.Restore();
+    }
 
     /// <summary>A plate for a name or a heading: a dark face and a gold rim, its words in cream.</summary>
     private static Action<SKCanvas, SKRect, string> NamePlate(Face face, float share = 0.5f) => (c, r, words) =>
@@ -366,7 +374,7 @@ public static class Interface
         Both("Image/shop/btn-10ren", 330, 130, Button(GoldFace, 0.36f));
         Both("Image/shop/btn-free", 330, 130, (c, r, w) =>
         {
-            Light(c, r.MidX, r.MidY, r.Width * 0.6f, new SKColor(0xff, 0xe0, 0x80, 120));
+            Halo(c, r, new SKColor(0xff, 0xe0, 0x80, 120));
             Button(GoldFace, 0.42f)(c, r, w);
         });
         Both("Image/shop/btn-g-ad", 460, 110, Button(PlumFace, 0.4f));

@@ -107,8 +107,10 @@ internal static class InterfacePaint
         string[] lines = text.Split('\n');
         using var font = new SKFont(Typeface, maxSize) { Embolden = bold, Edging = SKFontEdging.Antialias, Subpixel = true };
         float size = FitSize(font, lines, box, maxSize);
-        // A long single line that would come out small reads better broken in two.
-        if (lines.Length == 1 && size < maxSize * 0.7f && BreakInTwo(text) is { } two)
+        // A long single line that would come out small reads better broken in two; Japanese words,
+        // which have no spaces, are only broken when shrinking would leave them too small to read.
+        float breakBelow = text.Contains(' ') ? 0.7f : 0.55f;
+        if (lines.Length == 1 && size < maxSize * breakBelow && BreakInTwo(text) is { } two)
         {
             float twoSize = FitSize(font, two, box, maxSize * 0.8f);
             if (twoSize > size * 1.15f) (lines, size) = (two, twoSize);

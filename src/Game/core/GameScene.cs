@@ -196,7 +196,7 @@ public static class GameScene
 
         // Recipe dialog: the question, three ingredients with their counts, yes and no.
         var sozai = gc.InfoSozaiPanel = info.Add(new Panel("InfoSozaiPanel", 0, 0, 900, 900) { Background = frame });
-        gc.InfoSozaiText = sozai.Add(new Text("InfoSozaiText", 0, 300, 820, 200, "", 44));
+        gc.InfoSozaiText = sozai.Add(new Text("InfoSozaiText", 0, 300, 820, 230, "", 44));
         gc.InfoSozai1Image = sozai.Add(new Image("InfoSozai1Image", -260, 80, 160, 160));
         gc.InfoSozai2Image = sozai.Add(new Image("InfoSozai2Image", 0, 80, 160, 160));
         gc.InfoSozai3Image = sozai.Add(new Image("InfoSozai3Image", 260, 80, 160, 160));

@@ -31,7 +31,7 @@ public static class TalkCredits
     public static readonly string English = Build(japanese: false);
 
     /// <summary>The space between the sections, so the roll is never long empty.</summary>
-    private const string Gap = "\n\n\n\n\n\n\n";
+    private const string Gap = "\n\n\n\n\n\n";
 
     private static string Build(bool japanese)
     {
