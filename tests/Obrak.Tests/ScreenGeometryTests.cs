@@ -241,8 +241,20 @@ public class ScreenGeometryTests : HubTest
     [Fact]
     public void InAPunishmentRoomSceneTheFamiliarStandsClearOfTheCaptive()
     {
-        StartGame(stage: 4);
-        Talk.TalkPanel.LocalPosition = Vec2.Zero;
+        // A captive punished to the last level: her scene opens over the room with her in it.
+        StartGame(stage: STAGE_ENDLESS);
+        g_info_oshiokiLv[0] = OshiokiCatalogue.MAX_LEVEL;
+        Host.Click("OshiokiMenuButton");
+        Host.Click("CharButton1");
+        Talk.StoryOshiokiEnd1Set();
+        Host.Step();
+        Assert.Equal(Vec2.Zero, Talk.TalkPanel.LocalPosition);
+        Assert.NotNull(Talk.RightImage.Sprite);
+        AssertSpeakersWhole("a captive's last scene");
+        float captive = Host.Scene.Get<OshiokiControll>().OshiokiImage[0].WorldPosition.X;
+        Assert.True(Talk.RightImage.WorldRect.Left >= captive + TalkLayout.CaptiveHalfWidth, "the familiar covers the captive in her scene");
+
+        // A fallen country's end, once it has moved to the room.
         TalkLayout.PlaceSpeakers(Talk, -430, besideCaptive: true);
         Talk.TalkPosPanel.LocalPosition = new Vec2(0, -430);
         AssertSpeakersWhole("in the room");

@@ -106,7 +106,7 @@ public partial class TalkControll
         SetPictures(s.L, s.R, s.C);
         PutLead(s.Step);
         TalkImage.Background = new Color(0, 0, 0, 0.5f);
-        PlaceBox(-380);
+        PlaceBox(-380, besideCaptive: s.Screen == StartScreen.Oshioki);
         TalkPanel.LocalPosition = Vec2.Zero;
 
         if (s.Hand != 0)
