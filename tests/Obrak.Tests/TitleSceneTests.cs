@@ -91,6 +91,29 @@ public class TitleSceneTests : GameTest
         Assert.Equal(asks ? Vec2.Zero : Widget.Hidden, question.LocalPosition);
     }
 
+    [Theory]
+    // after a rebirth below the first medal's level: stage 0 and level 1, and one thing the rebirth kept
+    [InlineData("ItemNum3", 2)]
+    [InlineData("ItemFlag60", 1)]
+    [InlineData("Skill1Lv", 6)]
+    [InlineData("SozaiActive", 1)]   // a lab released with jewels
+    [InlineData("ItemStkMax", 3)]
+    public void NewAsksOverWhatARebirthKeptAndNoKeepsIt(string kept, int value)
+    {
+        var store = new PrefsStore();
+        store.SetInt(kept, value);
+        var host = NewHost(store).Start(GameScenes.Title);
+        host.Click("NewButton");
+        host.Step();
+        Assert.Equal((GameScenes.Title, Vec2.Zero), (host.Scene.Name, host.FindWidget<Panel>("NewGamePanel").LocalPosition));
+        host.Click("NewGameNoButton");
+        host.Click("StartButton");
+        host.Step();
+        Assert.Equal(GameScenes.Game, host.Scene.Name);
+        SaveGameData();
+        Assert.Equal(value, host.Store.GetInt(kept, -1));
+    }
+
     [Fact]
     public void NewAsksInTheLanguageChosenOnTheTitle()
     {

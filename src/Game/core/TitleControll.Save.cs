@@ -83,6 +83,18 @@ public partial class TitleControll
         g_info_attackCnt = 0;
     }
 
+    /// <summary>
+    /// True when the game holds something a rebirth keeps and only a new game clears: a medal, an item,
+    /// a skill level, a lab released, a larger chest stock. A game reborn below the first medal's level
+    /// is at stage 0 and level 1 again, yet New would still take all of these.
+    /// </summary>
+    private static bool KeepsWhatARebirthKeeps()
+    {
+        foreach (var entry in SaveTable)
+            if (entry is IntEntry { Reset: Reset.NewGame } e && !e.AtDefault()) return true;
+        return false;
+    }
+
     // Bounds of a loaded save. The save is a file the player can edit or a crash can damage: each entry
     // with a range in the table below is brought into the values play can give it (a timer to at most
     // its full length), and the log names the keys that were outside; everything else is taken as
@@ -223,6 +235,9 @@ public partial class TitleControll
         public override void Read(PrefsStore store) => field() = store.GetInt(Key, defaultValue);
         public override void Write(PrefsStore store) => store.SetInt(Key, field());
         public override void Clear() => field() = defaultValue;
+
+        /// <summary>The field holds what a reset gives it.</summary>
+        public bool AtDefault() => field() == defaultValue;
 
         public override bool KeepInRange()
         {

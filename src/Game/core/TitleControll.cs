@@ -116,8 +116,9 @@ public partial class TitleControll : Controller
     public void ButtonStart() => App.Engine.LoadScene(GameScenes.Load);
 
     /// <summary>
-    /// New: a game with progress (a stage begun, Obrak above level 1 or a medal kept from a rebirth)
-    /// is only replaced once the player says so; without any it starts at once.
+    /// New: a game with progress (a stage begun, Obrak above level 1, or what a rebirth keeps: medals,
+    /// items, skill levels, labs, chest stock) is only replaced once the player says so; without any it
+    /// starts at once.
     /// </summary>
     public void ButtonNew()
     {
@@ -143,7 +144,7 @@ public partial class TitleControll : Controller
     /// <summary>No keeps the game as it is, in memory and in the store.</summary>
     public void ButtonNewNo() => NewGamePanel.LocalPosition = Widget.Hidden;
 
-    private static bool HasProgress() => g_info_gameStage > STAGE_NEW || g_info_obrakLv > 1 || g_info_kunsyoState != 0;
+    private static bool HasProgress() => g_info_gameStage > STAGE_NEW || g_info_obrakLv > 1 || KeepsWhatARebirthKeeps();
 
     /// <summary>A new game in memory only: the store keeps the old one until the next save.</summary>
     private static void StartNewGame()
