@@ -20,6 +20,10 @@ public sealed class PrefsStore
     private readonly List<string> unreadable = new();
     private readonly List<string> duplicated = new();
 
+    // The keys read from the file and not set since: entries the game does not write (a later
+    // version's, an editor's) are carried over at each save as they were read.
+    private readonly HashSet<string> carried = new(StringComparer.Ordinal);
+
     /// <summary>A store kept in memory only.</summary>
     public PrefsStore() { }
 
@@ -136,6 +140,7 @@ public sealed class PrefsStore
         floats.Clear();
         unreadable.Clear();
         duplicated.Clear();
+        carried.Clear();
         StartedAnew = true;
         KeepAside(log, file, aside, move: true, fault);
     }
@@ -164,12 +169,14 @@ public sealed class PrefsStore
     public void SetInt(string key, int value)
     {
         floats.Remove(key);
+        carried.Remove(key);
         ints[key] = value;
     }
 
     public void SetFloat(string key, float value)
     {
         ints.Remove(key);
+        carried.Remove(key);
         floats[key] = value;
     }
 
@@ -177,6 +184,7 @@ public sealed class PrefsStore
     {
         ints.Clear();
         floats.Clear();
+        carried.Clear();
     }
 
     /// <summary>True from a flush the disk refused until one goes through.</summary>
@@ -202,7 +210,7 @@ public sealed class PrefsStore
     public bool Flush()
     {
         if (FilePath is null) return true;
-        return WriteNewest(Serialize(), ++handedOut);
+        return WriteNewest(Fitting(ints, floats, carried), ++handedOut);
     }
 
     /// <summary>
@@ -221,10 +229,11 @@ public sealed class PrefsStore
     {
         if (FilePath is null) return Task.FromResult(true);
         long state = ++handedOut;
-        if (!WritesInBackground) return Task.FromResult(WriteNewest(Serialize(), state));
+        if (!WritesInBackground) return Task.FromResult(WriteNewest(Fitting(ints, floats, carried), state));
         var intsNow = new Dictionary<string, int>(ints, StringComparer.Ordinal);
         var floatsNow = new Dictionary<string, float>(floats, StringComparer.Ordinal);
-        return Task.Run(() => WriteNewest(Serialize(intsNow, floatsNow), state));
+        var carriedNow = carried.Count == 0 ? carried : new HashSet<string>(carried, StringComparer.Ordinal);
+        return Task.Run(() => WriteNewest(Fitting(intsNow, floatsNow, carriedNow), state));
     }
 
     // Each flush numbers the state it took; the file only ever moves to a later one.
@@ -305,18 +314,35 @@ public sealed class PrefsStore
 
     internal byte[] Serialize() => Serialize(ints, floats);
 
-    private static byte[] Serialize(Dictionary<string, int> ints, Dictionary<string, float> floats)
+    private int leftOutTold;
+
+    // The file as written, never larger than a file the game reads: laid out, a file packed with
+    // entries (within the size read) can come to more, and the next start would put it all aside.
+    // Then the entries carried over from the file and not written by the game are left out.
+    private byte[] Fitting(Dictionary<string, int> ints, Dictionary<string, float> floats, HashSet<string> carriedOver)
+    {
+        var bytes = Serialize(ints, floats);
+        if (bytes.Length <= MaxFileBytes || carriedOver.Count == 0) return bytes;
+        if (Interlocked.Exchange(ref leftOutTold, 1) == 0)
+            App.Log.Warn($"the saved game would be {bytes.Length} bytes long, more than a saved game can be: " +
+                         $"{carriedOver.Count} entries read from the file that the game does not write are left out");
+        return Serialize(ints, floats, carriedOver);
+    }
+
+    private static byte[] Serialize(Dictionary<string, int> ints, Dictionary<string, float> floats, HashSet<string>? leftOut = null)
     {
         using var ms = new MemoryStream();
         using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
         {
             w.WriteStartObject();
             w.WriteStartObject("int");
-            foreach (var (k, v) in ints) w.WriteNumber(k, v);
+            foreach (var (k, v) in ints)
+                if (leftOut?.Contains(k) != true) w.WriteNumber(k, v);
             w.WriteEndObject();
             w.WriteStartObject("float");
             foreach (var (k, v) in floats)
             {
+                if (leftOut?.Contains(k) == true) continue;
                 if (float.IsFinite(v)) w.WriteNumber(k, v);   // shortest round-trip form
                 else w.WriteString(k, v.ToString("R", CultureInfo.InvariantCulture));
             }
@@ -374,7 +400,11 @@ public sealed class PrefsStore
             T? value = reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray ? null : read(ref reader);
             Skip(ref reader);
             if (!seen.Add(key)) Duplicated(key);
-            else if (value is T v) into[key] = v;
+            else if (value is T v)
+            {
+                into[key] = v;
+                carried.Add(key);
+            }
             else Unreadable(key);
         }
     }

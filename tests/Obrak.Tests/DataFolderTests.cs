@@ -63,4 +63,29 @@ public class DataFolderTests
         Assert.NotNull(unguarded);
         Assert.NotNull(unguarded.Unguarded);
     }
+
+    [Fact]
+    public async Task APipeAtTheLogsNameHoldsUpNothingAndIsLeftAsItIs()
+    {
+        using var folder = new TempFolder();
+        string file = folder.File("obrak.log");
+        using (var mkfifo = Process.Start("mkfifo", file)) mkfifo.WaitForExit();
+        // Nothing reads the pipe: a write to it would wait for a reader for ever.
+        var logging = Task.Run(() =>
+        {
+            var log = new Log(file);
+            log.Info("start");
+            log.Error("something went wrong");
+            return log;
+        });
+        if (await Task.WhenAny(logging, Task.Delay(TimeSpan.FromSeconds(10))) != logging)
+        {
+            using var reader = new FileStream(file, FileMode.Open, FileAccess.Read);   // lets the waiting write go
+            Assert.Fail("the log waited on the pipe at its name");
+        }
+        var log = await logging;
+        Assert.Equal(2, log.Lines.Count);
+        Assert.Equal(0, new FileInfo(file).Length);
+        Assert.False(File.GetAttributes(file).HasFlag(FileAttributes.Directory));
+    }
 }

@@ -71,6 +71,49 @@ public class PrefsStoreTests : GameTest, IDisposable
         Assert.Equal(2, Open().GetInt("Stage"));
     }
 
+    // A file the game reads, packed with entries it does not use: written back laid out, it would be
+    // larger than a file the game reads, and the next start would put the whole game aside.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task ASaveIsNeverWrittenLargerThanTheGameReads(bool inBackground)
+    {
+        var text = new System.Text.StringBuilder("{\"int\":{\"Stage\":3,\"Later\":8");
+        for (int n = 0; text.Length < PrefsStore.MaxFileBytes - 100; n++) text.Append($",\"k{n}\":1");
+        text.Append("},\"float\":{\"Skill1Timer\":2.5}}");
+        File.WriteAllText(folder.File(PrefsStore.FileName), text.ToString());
+        var appLog = App.Log;
+        App.Log = log;   // where a save says what it did
+        try
+        {
+            var store = Open();
+            Assert.False(store.StartedAnew);
+            store.SetInt("Stage", 4);   // what the game writes at each save
+            store.SetFloat("Skill1Timer", 1.5f);
+            store.SetInt("Later", 8);
+            store.WritesInBackground = inBackground;
+            Assert.True(await store.FlushInBackground());
+            Assert.True(store.Flush());
+        }
+        finally
+        {
+            App.Log = appLog;
+        }
+
+        Assert.True(new FileInfo(folder.File(PrefsStore.FileName)).Length <= PrefsStore.MaxFileBytes);
+        var back = Open();
+        Assert.False(back.StartedAnew);
+        Assert.Equal((4, 1.5f, 8), (back.GetInt("Stage"), back.GetFloat("Skill1Timer"), back.GetInt("Later")));
+        Assert.Contains(log.Lines, l => l.Contains("warn") && l.Contains("left out"));
+
+        // In a save of its size, an entry the game does not write is kept: a later version may read it.
+        File.WriteAllText(folder.File(PrefsStore.FileName), "{\"int\":{\"Stage\":3,\"FromLater\":6},\"float\":{}}");
+        var small = Open();
+        small.SetInt("Stage", 5);
+        Assert.True(small.Flush());
+        Assert.Equal((5, 6), (Open().GetInt("Stage"), Open().GetInt("FromLater")));
+    }
+
     [Fact]
     public void AFileSavedByAnEditorWithAByteOrderMarkStillReads()
     {
