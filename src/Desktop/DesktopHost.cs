@@ -104,8 +104,12 @@ internal sealed unsafe class DesktopHost : IDisposable
         if (window is null) throw new StartupException($"the window could not be opened: {SDL_GetError()}");
         SetSizeLimits();
         // Xlib ends the process when the X server goes away; the game closes (and saves) first.
-        if (SDL_GetCurrentVideoDriver() == "x11" && !DisplayLoss.Watch(engine.Close, log))
-            log.Warn("the X connection cannot be watched: a display that goes away ends the game with its last save");
+        if (SDL_GetCurrentVideoDriver() == "x11")
+        {
+            if (!DisplayLoss.Watch(engine.Close, log))
+                log.Warn("the X connection cannot be watched: a display that goes away ends the game with its last save");
+            X11PressTimes.Watch();
+        }
         audio = SdlAudio.Open(log);
     }
 
@@ -153,6 +157,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         while (true)
         {
             events.Clear();
+            X11PressTimes.NextFrame();
             SDL_Event e;
             while (SDL_PollEvent(&e)) Handle(ref e);
             if (closeRequested) { engine.Close(); return; }
@@ -218,6 +223,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         while (minimised && !closeRequested)
         {
             SDL_Event e;
+            X11PressTimes.NextFrame();
             if (SDL_WaitEventTimeout(&e, MinimisedWaitMs))
             {
                 Handle(ref e);
@@ -274,7 +280,8 @@ internal sealed unsafe class DesktopHost : IDisposable
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN:
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP:
-                if (e.button.button == SDL_BUTTON_LEFT && clickEchoes.Accept(e.button.down, e.button.timestamp))
+                if (e.button.button == SDL_BUTTON_LEFT
+                    && clickEchoes.Accept(e.button.down, e.button.timestamp, e.button.down ? X11PressTimes.TakePress() : 0))
                     events.Add(new PointerEvent(e.button.down ? PointerKind.Down : PointerKind.Up, ToCanvas(e.button.x, e.button.y)));
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:

@@ -276,4 +276,29 @@ public class ClickEchoFilterTests
             filter.Accept(r[0] == 'P', 5_000 * Ms + ulong.Parse(r[1..]) * Ms) ? '1' : '0'));
         Assert.True(acts == got, $"{what}: {got}");
     }
+
+    public static TheoryData<string, string, string> ReportsWithTheDisplaysTime => new()
+    {
+        // as above, each press also with the display's own time of it after a slash (none: not known)
+        { "a double click read in one go after the game was held up", "P0/100 R0 P0/250 R0", "1111" },
+        { "a click reported twice with one time", "P0/100 R0 P0/100 R0", "1100" },
+        { "a click reported twice, the display's time given once", "P0/100 R0 P0 R0", "1100" },
+        { "a click reported twice, presses then releases", "P0/100 P0/100 R0 R0", "1010" },
+        { "two presses the display sent within the same few ms", "P0/100 R0 P0/103 R0", "1100" },
+        { "a press with a time after one without", "P0 R0 P1/500 R1", "1100" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ReportsWithTheDisplaysTime))]
+    public void TheDisplaysOwnTimeOfAPressTellsAHeldUpDoubleClickFromAnEcho(string what, string reports, string acts)
+    {
+        var filter = new ClickEchoFilter();
+        var got = string.Concat(reports.Split(' ').Select(r =>
+        {
+            var parts = r[1..].Split('/');
+            ulong shown = parts.Length > 1 ? ulong.Parse(parts[1]) * Ms : 0;
+            return filter.Accept(r[0] == 'P', 5_000 * Ms + ulong.Parse(parts[0]) * Ms, shown) ? '1' : '0';
+        }));
+        Assert.True(acts == got, $"{what}: {got}");
+    }
 }

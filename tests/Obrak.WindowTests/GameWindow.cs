@@ -190,6 +190,26 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>
+    /// A player's double click on the widget, 150 ms apart, while the game is held up (stopped by a
+    /// signal) so that it reads both clicks in one go once it runs on.
+    /// </summary>
+    public void DoubleClickWhileHeldUp(string widget)
+    {
+        MoveTo(Layouts.At(widget));
+        Settle();
+        Assert.Equal(0, Run("kill", "-STOP", Game.Id.ToString()).ExitCode);
+        try
+        {
+            Xdotool("click", "--repeat", "2", "--delay", "150", "1");
+        }
+        finally
+        {
+            Assert.Equal(0, Run("kill", "-CONT", Game.Id.ToString()).ExitCode);
+        }
+        Settle();
+    }
+
+    /// <summary>
     /// Holds the button down at a canvas point for <paramref name="time"/> and then <paramref name="frames"/>
     /// frames more (each screenshot is a frame of its own), then lets it go. The game counts the time
     /// held as it passed, as long as its frames are shorter than its longest step of 1/3 s.

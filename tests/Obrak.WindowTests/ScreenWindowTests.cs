@@ -55,6 +55,12 @@ public class ScreenWindowTests
         again.EnterGame();
         again.DoubleClick("ObrakLvButton");
         Assert.Equal(level + 3, again.CloseAndReadSave().Int("ObrakLv"));
+
+        // Read in one go after the game was held up, the two clicks are still two.
+        using var held = again.Restart();
+        held.EnterGame();
+        held.DoubleClickWhileHeldUp("ObrakLvButton");
+        Assert.Equal(level + 5, held.CloseAndReadSave().Int("ObrakLv"));
     }
 
     [SkippableFact]
