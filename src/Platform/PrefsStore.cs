@@ -150,9 +150,11 @@ public sealed class PrefsStore
     {
         try
         {
+            // A rename replaces a link at the name, never what it links to; a copy is made new, at a
+            // name where nothing stands, so it never writes through a link or over a file kept before.
             if (move && Directory.Exists(file)) Directory.Move(file, aside);
             else if (move) File.Move(file, aside, overwrite: true);
-            else File.Copy(file, aside, overwrite: true);
+            else File.Copy(file, aside = FreeName(aside));
             SetAsidePath = aside;
             log.Error(move ? $"{fault}; it was kept as {aside} and a new game starts" : $"{fault}; a copy of the file was kept as {aside}");
         }
@@ -160,6 +162,14 @@ public sealed class PrefsStore
         {
             log.Error($"{fault}; it could not be kept aside ({keepError.Message}){(move ? "; a new game starts" : "")}");
         }
+    }
+
+    // The name itself, or the first of name-2, name-3... at which nothing stands, not even a link.
+    private static string FreeName(string name)
+    {
+        string free = name;
+        for (int n = 2; Path.Exists(free) || new FileInfo(free).LinkTarget is not null; n++) free = $"{name}-{n}";
+        return free;
     }
 
     public int GetInt(string key, int defaultValue = 0) => ints.TryGetValue(key, out var v) ? v : defaultValue;

@@ -454,6 +454,37 @@ public class PrefsStoreFileKindTests : IDisposable
         Assert.Equal(2, Directory.GetFileSystemEntries(folder.Path).Length);   // and no temporary file of the save's own
     }
 
+    // What the copy of a save with a damaged entry finds at its name: none of it is written or replaced.
+    public static TheoryData<string> TakenCopyNames => new() { "a link to a file", "a link to nothing", "a file kept before" };
+
+    [Theory]
+    [MemberData(nameof(TakenCopyNames))]
+    public void TheCopyOfADamagedSaveNeverWritesThroughOrReplacesWhatStandsAtItsName(string kind)
+    {
+        using var elsewhere = new TempFolder();
+        string victim = elsewhere.File("notes.txt");
+        File.WriteAllText(victim, "mine");
+        switch (kind)
+        {
+            case "a link to a file": File.CreateSymbolicLink(Kept, victim); break;
+            case "a link to nothing": File.CreateSymbolicLink(Kept, elsewhere.File("nothing")); break;
+            default: File.WriteAllText(Kept, "kept before"); break;
+        }
+        const string content = "{\"int\": {\"Stage\": 3, \"Level\": \"x\"}}";
+        File.WriteAllText(Save, content);
+
+        var store = Open();
+
+        Assert.Equal(3, store.GetInt("Stage"));
+        Assert.Equal(Kept + "-2", store.SetAsidePath);
+        Assert.Equal(content, File.ReadAllText(Kept + "-2"));
+        Assert.Contains(log.Lines, l => l.Contains(Kept + "-2"));
+        Assert.Equal("mine", File.ReadAllText(victim));
+        Assert.False(File.Exists(elsewhere.File("nothing")));
+        if (kind == "a file kept before") Assert.Equal("kept before", File.ReadAllText(Kept));
+        else Assert.NotNull(new FileInfo(Kept).LinkTarget);
+    }
+
     [Fact]
     public void ARefusedSaveIsToldOnceUntilASaveGoesThroughAndARemovedFolderIsMadeAgain()
     {
