@@ -79,14 +79,11 @@ public sealed class PrefsStore
         long length;
         try
         {
-            if (new FileInfo(path).LinkTarget is not null)
+            save = LinkedFile(path);
+            if (save != path && !File.Exists(save) && !Directory.Exists(save))
             {
-                save = new FileInfo(path).ResolveLinkTarget(returnFinalTarget: true)!.FullName;
-                if (!File.Exists(save) && !Directory.Exists(save))
-                {
-                    log.Warn($"the saved game {path} links to {save}, which does not exist; a new game starts and is saved there");
-                    return store;
-                }
+                log.Warn($"the saved game {path} links to {save}, which does not exist; a new game starts and is saved there");
+                return store;
             }
             string it = save == path ? "it" : $"it links to {save}, which";
             if (Directory.Exists(save)) throw new InvalidDataException($"{it} is a folder, not a file");
@@ -267,7 +264,7 @@ public sealed class PrefsStore
         string? temp = null;
         try
         {
-            target = WriteTarget();
+            target = LinkedFile(FilePath!);
             folder = Path.GetDirectoryName(target)!;
             Directory.CreateDirectory(folder);
             UnixFileMode? mode = !OperatingSystem.IsWindows() && File.Exists(target) ? File.GetUnixFileMode(target) : null;
@@ -298,11 +295,11 @@ public sealed class PrefsStore
         }
     }
 
-    // The file a flush replaces: prefs.json, or the file it links to, links followed.
-    private string WriteTarget()
+    // The file a name stands for: the name itself, or the file it links to, links followed.
+    private static string LinkedFile(string path)
     {
-        var file = new FileInfo(FilePath!);
-        return file.LinkTarget is null ? FilePath! : file.ResolveLinkTarget(returnFinalTarget: true)!.FullName;
+        var file = new FileInfo(path);
+        return file.LinkTarget is null ? path : file.ResolveLinkTarget(returnFinalTarget: true)!.FullName;
     }
 
     // A new file beside the target, created exclusively: a name that exists (a file, a link, a
