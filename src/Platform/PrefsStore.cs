@@ -234,9 +234,8 @@ public sealed class PrefsStore
     /// </summary>
     public Task<bool> FlushInBackground()
     {
-        if (FilePath is null) return Task.FromResult(true);
+        if (!WritesInBackground || FilePath is null) return Task.FromResult(Flush());
         long state = ++handedOut;
-        if (!WritesInBackground) return Task.FromResult(WriteNewest(Fitting(ints, floats, carried), state));
         var intsNow = new Dictionary<string, int>(ints, StringComparer.Ordinal);
         var floatsNow = new Dictionary<string, float>(floats, StringComparer.Ordinal);
         var carriedNow = carried.Count == 0 ? carried : new HashSet<string>(carried, StringComparer.Ordinal);
