@@ -131,8 +131,8 @@ internal sealed class SkiaPainter : IDisposable
 
         font.GetFontMetrics(out var metrics);
         float lineHeight = font.Spacing;
-        float pitch = TextLayout.LinePitch(font.Spacing, fontSize);
-        float blockH = TextLayout.BlockHeight(lines.Count, font.Spacing, fontSize);
+        float pitch = TextLayout.LinePitch(lineHeight, fontSize);
+        float blockH = TextLayout.BlockHeight(lines.Count, lineHeight, fontSize);
         float top = valign switch
         {
             VAlign.Top => 0,
