@@ -306,6 +306,29 @@ public class CampaignTests : HubTest
         Assert.Equal(GameScenes.Game, Host.Scene.Name);
     }
 
+    /// <summary>The state set so far saved as a game with every tip seen and its clock at now, then the title and Start.</summary>
+    private void SaveAndStart()
+    {
+        g_info_tutorialState = 0x3f;
+        g_system_systemTimer = LoadControll.NowSeconds();
+        SaveGameData();
+        Host.Start(GameScenes.Title);
+        Host.Click("StartButton");
+        Host.Step();
+    }
+
+    /// <summary>Back into the game: by the title button and Start in the same process, else by a close and a new one.</summary>
+    private void ComeBack(bool byTheTitle)
+    {
+        if (byTheTitle)
+        {
+            Host.Click("TitleButton");
+            Host.Click("StartButton");
+            Host.Step();
+        }
+        else Restart();
+    }
+
     /// <summary>The tenth castle of the country invaded falls on the invasion screen; the fall sequence runs to the end scene.</summary>
     private void FellCountry(int country)
     {
@@ -340,12 +363,7 @@ public class CampaignTests : HubTest
         Host = NewHost(store, random: random);
         g_info_gameStage = 4;
         g_info_oshiokiLv[0] = 3;
-        g_info_tutorialState = 0x3f;
-        g_system_systemTimer = LoadControll.NowSeconds();
-        SaveGameData();
-        Host.Start(GameScenes.Title);
-        Host.Click("StartButton");
-        Host.Step();
+        SaveAndStart();
         Host.Click("ShinkoMenuButton");
         g_info_shinkoStep = 9;
         g_info_castleHp = 0;
@@ -353,13 +371,7 @@ public class CampaignTests : HubTest
         Assert.True(Hub.ActionFlag, "the country falls");
         Host.Run(after);
 
-        if (how == "title")
-        {
-            Host.Click("TitleButton");
-            Host.Click("StartButton");
-            Host.Step();
-        }
-        else Restart();
+        ComeBack(byTheTitle: how == "title");
 
         // The fall was paid once: the stage, the new captive, the next country's first castle.
         var paid = (5, 3, 1, 200_000_000L);
@@ -400,12 +412,7 @@ public class CampaignTests : HubTest
         g_info_oshiokiLv[0] = g_info_oshiokiLv[1] = g_info_oshiokiLv[2] = 5;
         g_info_oshiokiLv[3] = 4;
         g_info_oshiokiLv[4] = last ? 5 : 4;
-        g_info_tutorialState = 0x3f;
-        g_system_systemTimer = LoadControll.NowSeconds();
-        SaveGameData();
-        Host.Start(GameScenes.Title);
-        Host.Click("StartButton");
-        Host.Step();
+        SaveAndStart();
         Host.Click("OshiokiMenuButton");
         Host.Click("CharButton4");
         random.Lucky = true;
@@ -428,13 +435,7 @@ public class CampaignTests : HubTest
                 Host.Click("NextButton");
                 break;
         }
-        if (cut == "title")
-        {
-            Host.Click("TitleButton");
-            Host.Click("StartButton");
-            Host.Step();
-        }
-        else Restart();
+        ComeBack(byTheTitle: cut == "title");
 
         Host.Click("OshiokiMenuButton");
         Host.Run(0.1f);
@@ -465,12 +466,7 @@ public class CampaignTests : HubTest
         g_info_oshiokiLv[0] = 1;
         g_info_obrakLv = 1200;
         g_info_jewelCnt = 500;
-        g_info_tutorialState = 0x3f;
-        g_system_systemTimer = LoadControll.NowSeconds();
-        SaveGameData();
-        Host.Start(GameScenes.Title);
-        Host.Click("StartButton");
-        Host.Step();
+        SaveAndStart();
         Host.Run(0.5f);
         Assert.Equal("500", Host.TextOf("AttackCntText"));
 

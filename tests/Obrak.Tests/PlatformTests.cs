@@ -271,9 +271,7 @@ public class ClickEchoFilterTests
     [MemberData(nameof(Reports))]
     public void OnePhysicalClickActsOnceWhateverTheServerReports(string what, string reports, string acts)
     {
-        var filter = new ClickEchoFilter();
-        var got = string.Concat(reports.Split(' ').Select(r =>
-            filter.Accept(r[0] == 'P', 5_000 * Ms + ulong.Parse(r[1..]) * Ms) ? '1' : '0'));
+        string got = Acts(reports);
         Assert.True(acts == got, $"{what}: {got}");
     }
 
@@ -292,13 +290,19 @@ public class ClickEchoFilterTests
     [MemberData(nameof(ReportsWithTheDisplaysTime))]
     public void TheDisplaysOwnTimeOfAPressTellsAHeldUpDoubleClickFromAnEcho(string what, string reports, string acts)
     {
+        string got = Acts(reports);
+        Assert.True(acts == got, $"{what}: {got}");
+    }
+
+    /// <summary>The reports through a new filter: for each, 1 if it acts, else 0.</summary>
+    private static string Acts(string reports)
+    {
         var filter = new ClickEchoFilter();
-        var got = string.Concat(reports.Split(' ').Select(r =>
+        return string.Concat(reports.Split(' ').Select(r =>
         {
             var parts = r[1..].Split('/');
-            ulong shown = parts.Length > 1 ? ulong.Parse(parts[1]) * Ms : 0;
+            ulong shown = parts.Length > 1 ? ulong.Parse(parts[1]) * Ms : 0;   // 0: the display's time not known
             return filter.Accept(r[0] == 'P', 5_000 * Ms + ulong.Parse(parts[0]) * Ms, shown) ? '1' : '0';
         }));
-        Assert.True(acts == got, $"{what}: {got}");
     }
 }

@@ -77,7 +77,7 @@ public static class MamonoLayout
     {
         var panel = c.MonsterPanel = screen.Add(new Panel("MonsterPanel", 0, 0, 1080, 1920)
             { Background = new Color(0, 0, 0, 0.6f), Modal = true, BlocksPointer = true });
-        var box = panel.Add(new Panel("MonsterBox", 0, -30, 980, 1160) { Background = Color.FromRgb(0x2a1a3a) });
+        var box = panel.Add(new Panel("MonsterBox", 0, -30, 980, 1160) { Background = Ui.DialogFrame });
 
         var revive = c.FukkatuPanel = box.Add(new Panel("FukkatuPanel", 0, 0, 980, 1160));
         c.MonsterFukkatsuImage = revive.Add(new Image("MonsterFukkatsuImage", 0, 120, 640, 640));

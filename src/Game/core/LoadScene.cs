@@ -16,7 +16,7 @@ public static class LoadScene
         c.AudioFlap = new AudioSource("AudioFlap") { Clip = App.Assets.LoadClip("Sound/SE/se_loading") };
 
         c.infoPanel = root.Add(Ui.ModalPanel("InfoPanel", new Color(0, 0, 0, 0.8f)));
-        c.infoPanel.Add(new Panel("InfoFrame", 0, 0, 940, 820) { Background = Color.FromRgb(0x2a1a3a) });
+        c.infoPanel.Add(new Panel("InfoFrame", 0, 0, 940, 820) { Background = Ui.DialogFrame });
         c.infoText = c.infoPanel.Add(new Text("InfoText", 0, 120, 880, 460, "", 48));
         var end = c.infoPanel.Add(Ui.LabelButton("InfoEndButton", 0, -270, 400, 140, TitleControll.IsJapanese ? "終了" : "End", 56));
         end.OnClick = c.ButtonEnd;

@@ -97,8 +97,8 @@ public partial class TitleControll
 
     // Bounds of a loaded save. The save is a file the player can edit or a crash can damage: each entry
     // with a range in the table below is brought into the values play can give it (a timer to at most
-    // its full length), and the log names the keys that were outside; everything else is taken as
-    // stored.
+    // its full length, a scene due for no country or captive to none), and the log names the keys
+    // that were outside; everything else is taken as stored.
     private static readonly int[] SkillLvCaps = { 16, 10, 10, 10, 10, 20 };
 
     private static void KeepLoadedSaveInRange()
@@ -108,10 +108,6 @@ public partial class TitleControll
             if (entry.Loaded && !entry.KeepInRange()) (outside ??= new()).Add(entry.Key);
         if (outside is not null)
             App.Log.Warn($"some entries of the saved game held values no play gives and were brought into range: {string.Join(", ", outside)}");
-
-        // An end scene is due for a country, or for none; so is a captive's end.
-        if (g_info_endSceneDue is < 0 or > ShinkoCatalogue.COUNTRY_NUM) g_info_endSceneDue = 0;
-        if (g_info_oshiokiEndDue is < 0 or > OSHIOKI_NUM) g_info_oshiokiEndDue = 0;
     }
 
     /// <summary>The lowest and highest value play gives a field.</summary>
@@ -203,9 +199,12 @@ public partial class TitleControll
             table.Add(new IntEntry($"ItemFlag{i}", () => ref g_info_itemFlag[i], 0, Reset.NewGame));
             table.Add(new IntEntry($"ItemNum{i}", () => ref g_info_itemNum[i], 0, Reset.NewGame) { Range = In(0, MaxCount) });
         }
-        // Keys added since the first saves: an older save has none and reads the default.
-        table.Add(new IntEntry("EndSceneDue", () => ref g_info_endSceneDue, 0, Reset.Always));
-        table.Add(new IntEntry("OshiokiEndDue", () => ref g_info_oshiokiEndDue, 0, Reset.Always));
+        // Keys added since the first saves: an older save has none and reads the default. An end scene
+        // is due for a country, or for none; so is a captive's end.
+        table.Add(new IntEntry("EndSceneDue", () => ref g_info_endSceneDue, 0, Reset.Always)
+            { Range = In(0, ShinkoCatalogue.COUNTRY_NUM), OutsideIsDefault = true });
+        table.Add(new IntEntry("OshiokiEndDue", () => ref g_info_oshiokiEndDue, 0, Reset.Always)
+            { Range = In(0, OSHIOKI_NUM), OutsideIsDefault = true });
         return table.ToArray();
     }
 
@@ -236,6 +235,9 @@ public partial class TitleControll
         public override void Write(PrefsStore store) => store.SetInt(Key, field());
         public override void Clear() => field() = defaultValue;
 
+        /// <summary>A loaded value outside the range is taken as the default, not as the nearer end.</summary>
+        public bool OutsideIsDefault { get; init; }
+
         /// <summary>The field holds what a reset gives it.</summary>
         public bool AtDefault() => field() == defaultValue;
 
@@ -245,7 +247,7 @@ public partial class TitleControll
             var (low, high) = Range();
             int v = field();
             if (v >= low && v <= high) return true;
-            field() = (int)Math.Clamp(v, low, high);
+            field() = OutsideIsDefault ? defaultValue : (int)Math.Clamp(v, low, high);
             return false;
         }
     }

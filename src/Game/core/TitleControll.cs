@@ -220,19 +220,21 @@ public partial class TitleControll : Controller
         // The end takes up to three quarters of the room, the start what the end leaves.
         int tail = path.Length;
         float used = 0;
-        while (tail > 0 && used + Ems(path.AsSpan(tail - 1, 1)) <= room * 3 / 4) used += Ems(path.AsSpan(--tail, 1));
+        while (tail > 0 && used + Em(path[tail - 1]) <= room * 3 / 4) used += Em(path[--tail]);
         int head = 0;
-        while (head < tail && used + Ems(path.AsSpan(head, 1)) <= room) used += Ems(path.AsSpan(head++, 1));
+        while (head < tail && used + Em(path[head]) <= room) used += Em(path[head++]);
         return string.Format(format, string.Concat(path.AsSpan(0, head), "…", path.AsSpan(tail)));
     }
 
     // A text's width in font sizes, as the shipped font sets it (at most).
-    private static float Ems(ReadOnlySpan<char> text)
+    private static float Ems(string text)
     {
         float w = 0;
-        foreach (char c in text) w += c is >= ' ' and <= '~' ? AsciiAdvance[c - ' '] / 100f : 1f;
+        foreach (char c in text) w += Em(c);
         return w;
     }
+
+    private static float Em(char c) => c is >= ' ' and <= '~' ? AsciiAdvance[c - ' '] / 100f : 1f;
 
     /// <summary>A path as a dialog of the game shows it: from "~" under the home folder, a long one elided.</summary>
     internal static string ShownPath(string path) => Elided(HomeShortened(path));

@@ -30,7 +30,7 @@ public static class TitleScene
         c.PolicyButton = root.Add(new Button("PolicyButton", 390, -840, 240, 110));
 
         var panel = c.LanguagePanel = root.Add(Ui.ModalPanel("LanguagePanel", new Color(0, 0, 0, 0.85f)));
-        panel.Add(new Panel("LanguageFrame", 0, 0, 860, 900) { Background = Color.FromRgb(0x2a1a3a) });
+        panel.Add(new Panel("LanguageFrame", 0, 0, 860, 900) { Background = Ui.DialogFrame });
         c.LanguageText = panel.Add(new Text("LanguageText", 0, 300, 800, 120, "", 56));
         var en = panel.Add(Ui.LabelButton("LanguageEnglishButton", 0, 100, 600, 150, "English", 60));
         var ja = panel.Add(Ui.LabelButton("LanguageJapaneseButton", 0, -100, 600, 150, "日本語", 60));
@@ -38,14 +38,14 @@ public static class TitleScene
 
         // New's question over a game with progress, in the language panel's style.
         var question = c.NewGamePanel = root.Add(Ui.ModalPanel("NewGamePanel", new Color(0, 0, 0, 0.85f)));
-        question.Add(new Panel("NewGameFrame", 0, 0, 860, 700) { Background = Color.FromRgb(0x2a1a3a) });
+        question.Add(new Panel("NewGameFrame", 0, 0, 860, 700) { Background = Ui.DialogFrame });
         c.NewGameText = question.Add(new Text("NewGameText", 0, 120, 800, 300, "", 48));
         c.NewGameYesButton = question.Add(Ui.LabelButton("NewGameYesButton", -200, -200, 340, 140, "Yes", 56));
         c.NewGameNoButton = question.Add(Ui.LabelButton("NewGameNoButton", 200, -200, 340, 140, "No", 56));
 
         // A page that could not be opened: the notice with its address, and OK.
         var link = c.LinkPanel = root.Add(Ui.ModalPanel("LinkPanel", new Color(0, 0, 0, 0.85f)));
-        link.Add(new Panel("LinkFrame", 0, 0, 900, 760) { Background = Color.FromRgb(0x2a1a3a) });
+        link.Add(new Panel("LinkFrame", 0, 0, 900, 760) { Background = Ui.DialogFrame });
         c.LinkText = link.Add(new Text("LinkText", 0, 90, 820, 460, "", LinkFontSize));
         var linkClose = link.Add(Ui.LabelButton("LinkCloseButton", 0, -270, 320, 130, "OK", 56));
 

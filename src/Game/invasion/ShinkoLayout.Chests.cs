@@ -4,15 +4,15 @@ namespace Obrak.Game;
 
 public static partial class ShinkoLayout
 {
+    /// <summary>The height, from the big chest's centre, at which the prize's path comes to rest.</summary>
+    private const float PrizeRestY = -20;
+
     /// <summary>
     /// The five stocked chests on the field, then the reveal panel over the whole screen: modal, so
     /// while a prize is revealed nothing of the screen beneath it takes a touch, though the menu and
     /// the header (drawn later) still do. On the panel: the big chest, the tap hint above it, the
     /// burst, the prize's icon, its message and the close button.
     /// </summary>
-    /// <summary>The height, from the big chest's centre, at which the prize's path comes to rest.</summary>
-    private const float PrizeRestY = -20;
-
     static partial void BuildChests(Panel screen, ShinkoControll c)
     {
         bool ja = TitleControll.IsJapanese;

@@ -165,7 +165,7 @@ public static class ShopLayout
             c.GatyaItem10RenImage[i] = holder.Add(new Image("GatyaItem10RenImage" + i, 5000, 5000, 158, 158));
             c.GatyaRare10RenImage[i] = holder.Add(new Image("GatyaRare10RenImage" + i, at.X, at.Y - 95, 170, 44));
         }
-        c.GatyaActParticle = panel.Add(new ParticleEffect("GatyaActParticle", 0, 80, count: 48, speed: 600, lifetime: 1.0f));
+        c.GatyaActParticle = panel.Add(new ParticleEffect("GatyaActParticle", 0, BoxY, count: 48, speed: 600, lifetime: 1.0f));
         c.GatyaTapImage = panel.Add(new Image("GatyaTapImage", 0, 300, 300, 100, Ui.Sprite("Image/shop/txt-tap")));
         c.GatyaActText = panel.Add(new Text("GatyaActText", 0, -385, 960, 190, "", 42));
         bool ja = TitleControll.IsJapanese;

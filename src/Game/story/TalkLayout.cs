@@ -123,15 +123,16 @@ public static class TalkLayout
 
     private static void Place(Image picture, Speaker speaker, float boxY, float maxWidth, bool hangAtLeft = false)
     {
+        float widthFit = Math.Min(1, maxWidth / speaker.W);
         float foot = boxY + BoxHeight / 2 + Gap;
-        float scale = Math.Min(Math.Min(1, maxWidth / speaker.W), (SpeakersTop - foot) / speaker.H);
+        float scale = Math.Min(widthFit, (SpeakersTop - foot) / speaker.H);
         float y;
-        if (scale >= SmallestOnTop * Math.Min(1, maxWidth / speaker.W))
+        if (scale >= SmallestOnTop * widthFit)
             y = foot + speaker.H * scale / 2;
         else
         {
             float head = boxY - BoxHeight / 2 - Gap;
-            scale = Math.Min(Math.Min(1, maxWidth / speaker.W), Math.Min(HangingHeight, head - SpeakersBottom) / speaker.H);
+            scale = Math.Min(widthFit, Math.Min(HangingHeight, head - SpeakersBottom) / speaker.H);
             y = head - speaker.H * scale / 2;
             // The familiar hangs at the left edge, off the middle of the screens where their figures
             // stand and off the buttons along their right.
